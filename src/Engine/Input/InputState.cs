@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Wortelo.Engine;
+
+/// <summary>Pointers and keys of the current frame. Hosts write it before a frame; game code reads it.</summary>
+public sealed class InputState
+{
+    public const int MousePointerId = 0;
+
+    private readonly Dictionary<int, PointerState> pointers = new();
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> down = new();
+    private readonly HashSet<Key> up = new();
+    private readonly List<int> removeAfterFrame = new();
+
+    public IEnumerable<PointerState> Pointers => pointers.Values;
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>The mouse position (screen pixels, y up), or the last position of any pointer.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    public PointerState? GetPointer(int id) => pointers.GetValueOrDefault(id);
+
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => down.Contains(key);
+    public bool GetKeyUp(Key key) => up.Contains(key);
+
+    /// <summary>The primary button or first finger went down this frame.</summary>
+    public bool GetPrimaryDown() => pointers.Values.Any(p => p.PressedThisFrame);
+    public bool GetPrimaryUp() => pointers.Values.Any(p => p.ReleasedThisFrame);
+
+    // ---- written by hosts ----
+
+    /// <summary>Reports a pointer's position and whether it is pressed.</summary>
+    public void SetPointer(int id, Vector2 position, bool isDown)
+    {
+        if (!pointers.TryGetValue(id, out var p))
+        {
+            p = new PointerState(id) { Position = position };
+            pointers[id] = p;
+        }
+        p.Delta += position - p.Position;
+        p.Position = position;
+        if (isDown && !p.IsDown) p.PressedThisFrame = true;
+        if (!isDown && p.IsDown) p.ReleasedThisFrame = true;
+        p.IsDown = isDown;
+        if (id == MousePointerId || isDown) MousePosition = position;
+    }
+
+    /// <summary>A finger left the screen: it is released this frame and forgotten after it.</summary>
+    public void RemovePointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out var p)) return;
+        if (p.IsDown) p.ReleasedThisFrame = true;
+        p.IsDown = false;
+        removeAfterFrame.Add(id);
+    }
+
+    public void SetKey(Key key, bool isDown)
+    {
+        if (isDown)
+        {
+            if (held.Add(key)) down.Add(key);
+        }
+        else if (held.Remove(key))
+        {
+            up.Add(key);
+        }
+    }
+
+    public void AddScroll(Vector2 delta) => ScrollDelta += delta;
+
+    internal void EndFrame()
+    {
+        foreach (var p in pointers.Values)
+        {
+            p.PressedThisFrame = false;
+            p.ReleasedThisFrame = false;
+            p.Delta = Vector2.Zero;
+        }
+        foreach (var id in removeAfterFrame) pointers.Remove(id);
+        removeAfterFrame.Clear();
+        down.Clear();
+        up.Clear();
+        ScrollDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,378 @@
+namespace Wortelo.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, input, services and the frame loop. A host (the window or the
+/// headless test host) feeds input and calls <see cref="Update"/>, draws, then calls <see cref="EndFrame"/>.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? current;
+
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingCreations = new();
+    private readonly List<Component> pendingStarts = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private float fixedAccumulator;
+    private bool disposed;
+
+    /// <summary>The engine running on this thread.</summary>
+    public static Engine? Current => current;
+
+    public EngineOptions Options { get; }
+    public Logger Logger { get; }
+    public Clock Time { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public ScreenInfo Screen { get; }
+    public PlatformServices Platform { get; }
+    public SettingsStore Settings { get; }
+    public ResourceStore Resources { get; }
+    public TweenManager Tweens { get; }
+    public EventSystem Events { get; }
+    public LayoutSystem Layout { get; }
+    public AudioSystem Audio { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
+    public bool InFrame { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public Engine(EngineOptions? options = null, IPlatformBackend? backend = null)
+    {
+        Options = options ?? new EngineOptions();
+        current = this;
+        Logger = Options.LogToConsole ? new Logger(new ConsoleLogSink()) : new Logger();
+        Random = new GameRandom(Options.Seed);
+        Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Platform = new PlatformServices(this, Options, backend ?? new NullPlatformBackend());
+        Resources = new ResourceStore(Platform.ContentFolder);
+        Settings = new SettingsStore(System.IO.Path.Combine(Platform.DataFolder, "settings.json"));
+        Tweens = new TweenManager(this);
+        Events = new EventSystem(this);
+        Layout = new LayoutSystem(this);
+        Audio = new AudioSystem(this);
+    }
+
+    /// <summary>Makes this engine the current one of the calling thread (a host that owns several).</summary>
+    public void MakeCurrent() => current = this;
+
+    // ---- the frame ----
+
+    /// <summary>Everything of a frame up to drawing.</summary>
+    public void Update(float deltaTime)
+    {
+        current = this;
+        InFrame = true;
+        Time.BeginFrame(deltaTime);
+        RunPendingCreations();
+        RunPendingStarts();
+
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime && steps < 5)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            ForEachLive(c => c.OnFixedUpdate(), "OnFixedUpdate");
+        }
+        if (steps == 5) fixedAccumulator = 0;
+
+        Layout.Update();
+        Events.Process();
+        ForEachLive(c => c.OnUpdate(), "OnUpdate");
+        Routines.Update();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        ForEachLive(c => c.OnLateUpdate(), "OnLateUpdate");
+        Audio.Update(Time.DeltaTime);
+        Layout.Update();
+    }
+
+    /// <summary>Everything of a frame after drawing.</summary>
+    public void EndFrame()
+    {
+        current = this;
+        Routines.RunEndOfFrame();
+        ProcessDestroys();
+        Scenes.EndFrame();
+        Settings.FlushIfDirty();
+        Input.EndFrame();
+        Time.EndFrame();
+        InFrame = false;
+    }
+
+    /// <summary>One frame without drawing (headless).</summary>
+    public void Step(float deltaTime)
+    {
+        Update(deltaTime);
+        EndFrame();
+    }
+
+    private void ForEachLive(Action<Component> hook, string name)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.started || c.destroyed || c.destroyPending || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            Guard(() => hook(c), c, name);
+        }
+    }
+
+    internal void Guard(Action action, Component owner, string what)
+    {
+        if (Options.ThrowOnHookFailure)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[{owner.GetType().Name}] {what} failed on {owner.GameObject.Path}: {e}");
+        }
+    }
+
+    // ---- lifecycle bookkeeping ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        var scene = c.GameObject.Scene;
+        if (scene.IsBuilding)
+        {
+            pendingCreations.Add(c);
+            return;
+        }
+        if (c.GameObject.ActiveInHierarchy) Create(c);
+    }
+
+    internal void OnTreeCloned(GameObject root)
+    {
+        var list = new List<Component>();
+        Collect(root, list);
+        foreach (var c in list) components.Add(c);
+        if (root.Scene.IsBuilding)
+        {
+            pendingCreations.AddRange(list);
+            return;
+        }
+        foreach (var c in list)
+            if (!c.created && c.GameObject.ActiveInHierarchy) Create(c);
+    }
+
+    private static void Collect(GameObject obj, List<Component> list)
+    {
+        list.AddRange(obj.Components);
+        foreach (var child in obj.Children) Collect(child, list);
+    }
+
+    internal void OnObjectActivated(GameObject obj)
+    {
+        if (obj.Scene.IsBuilding) return;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c.destroyed || c.destroyPending) continue;
+            if (!c.created)
+            {
+                Create(c);
+            }
+            else if (c.Enabled)
+            {
+                Guard(c.OnEnable, c, "OnEnable");
+                QueueStart(c);
+            }
+        }
+    }
+
+    /// <summary>Runs the creation hooks that waited for a scene builder, in the order the components were added.</summary>
+    internal void RunPendingCreations()
+    {
+        if (pendingCreations.Count == 0) return;
+        var list = pendingCreations.ToArray();
+        pendingCreations.Clear();
+        foreach (var c in list)
+            if (!c.created && !c.destroyed && c.GameObject.ActiveInHierarchy) Create(c);
+    }
+
+    private void Create(Component c)
+    {
+        c.created = true;
+        Guard(c.OnCreate, c, "OnCreate");
+        if (c.destroyed || c.destroyPending || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled)
+        {
+            Guard(c.OnEnable, c, "OnEnable");
+            QueueStart(c);
+        }
+    }
+
+    internal void QueueStart(Component c)
+    {
+        if (c.started || c.startQueued) return;
+        c.startQueued = true;
+        pendingStarts.Add(c);
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0) return;
+        var list = pendingStarts.ToArray();
+        pendingStarts.Clear();
+        foreach (var c in list)
+        {
+            c.startQueued = false;
+            if (c.started || c.destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            c.started = true;
+            Guard(c.OnStart, c, "OnStart");
+        }
+    }
+
+    /// <summary>Runs start hooks now (a scene host that wants everything started before its first frame).</summary>
+    public void StartPending()
+    {
+        RunPendingCreations();
+        RunPendingStarts();
+    }
+
+    internal void QueueDestroy(GameObject obj)
+    {
+        MarkPending(obj);
+        destroyQueue.Add(obj);
+    }
+
+    private static void MarkPending(GameObject obj)
+    {
+        obj.destroyPending = true;
+        foreach (var c in obj.Components) c.destroyPending = true;
+        foreach (var child in obj.Children) MarkPending(child);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        c.destroyPending = true;
+        componentDestroyQueue.Add(c);
+    }
+
+    private void ProcessDestroys()
+    {
+        while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
+        {
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps)
+            {
+                DestroyComponentNow(c);
+                c.GameObject.RemoveComponentNow(c);
+            }
+            var objs = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in objs)
+            {
+                if (o.destroyed) continue;
+                o.DetachForDestroy();
+                DestroyTree(o);
+            }
+        }
+        components.RemoveAll(c => c.destroyed);
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        foreach (var child in obj.Children.ToArray()) DestroyTree(child);
+        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
+        obj.destroyed = true;
+        Tweens.KillTweensOf(obj);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.created)
+        {
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) Guard(c.OnDisable, c, "OnDisable");
+            Guard(c.OnDestroy, c, "OnDestroy");
+        }
+        c.destroyed = true;
+        Routines.OnDestroyed(c);
+    }
+
+    /// <summary>Destroys every object of a scene at once (scene change, quit).</summary>
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray()) MarkPending(root);
+        foreach (var root in scene.RootObjects.ToArray())
+        {
+            root.DetachForDestroy();
+            DestroyTree(root);
+        }
+        scene.IsLoaded = false;
+        components.RemoveAll(c => c.destroyed);
+        pendingStarts.RemoveAll(c => c.destroyed);
+        pendingCreations.RemoveAll(c => c.destroyed);
+    }
+
+    // ---- finding ----
+
+    /// <summary>The first live component of a type in the loaded scenes, in creation order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed && !c.destroyPending && (includeInactive || c.GameObject.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed && !c.destroyPending && (includeInactive || c.GameObject.ActiveInHierarchy)) list.Add(t);
+        return list;
+    }
+
+    public void DontDestroyOnLoad(GameObject obj) => Scenes.DontDestroyOnLoad(obj);
+
+    // ---- application events ----
+
+    /// <summary>The window was minimised or lost focus (true), or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        current = this;
+        foreach (var c in components.ToArray())
+            if (c.created && !c.destroyed) Guard(() => c.OnApplicationPause(paused), c, "OnApplicationPause");
+        Settings.FlushIfDirty();
+    }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Quit hooks, then the scenes are destroyed (which writes what services keep) and settings written.</summary>
+    public void Shutdown()
+    {
+        if (disposed) return;
+        disposed = true;
+        current = this;
+        foreach (var c in components.ToArray())
+            if (c.created && !c.destroyed) Guard(c.OnApplicationQuit, c, "OnApplicationQuit");
+        UnloadScene(Scenes.ActiveScene);
+        UnloadScene(Scenes.PersistentScene);
+        Settings.FlushIfDirty();
+        Audio.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Wortelo.Engine;
+
+/// <summary>Information to stdout, warnings and errors to stderr.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogEntry entry)
+    {
+        switch (entry.Level)
+        {
+            case LogLevel.Info: Console.Out.WriteLine(entry.Message); break;
+            case LogLevel.Warning: Console.Error.WriteLine("warning: " + entry.Message); break;
+            default: Console.Error.WriteLine("error: " + entry.Message); break;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Wortelo.Engine;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

@@ -1,0 +1,3 @@
+namespace Wortelo.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

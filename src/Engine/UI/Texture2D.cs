@@ -1,0 +1,75 @@
+namespace Wortelo.Engine;
+
+/// <summary>
+/// A picture: either pixels made in code (RGBA, rows top to bottom) or a PNG file the window loads.
+/// The window keeps its GPU copy in <see cref="NativeHandle"/> and uploads again when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[]? pixels;
+
+    private Texture2D(int width, int height, byte[]? pixels, string? path)
+    {
+        Width = width;
+        Height = height;
+        this.pixels = pixels;
+        SourcePath = path;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public string? SourcePath { get; }
+    public string Name { get; set; } = "";
+
+    /// <summary>Smooth scaling (true) or nearest pixel.</summary>
+    public bool Bilinear { get; set; } = true;
+
+    public int Version { get; private set; }
+
+    /// <summary>Owned by the window's renderer.</summary>
+    public object? NativeHandle { get; set; }
+
+    public byte[]? Pixels => pixels;
+
+    public static Texture2D FromPixels(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
+        return new Texture2D(width, height, rgba, null);
+    }
+
+    /// <summary>A PNG file; its size is read from the file's header. Null (with a log line) when it is not a readable PNG.</summary>
+    public static Texture2D? FromPngFile(string path)
+    {
+        try
+        {
+            Span<byte> header = stackalloc byte[24];
+            using (var f = File.OpenRead(path))
+            {
+                if (f.Read(header) != 24) throw new InvalidDataException("file too short");
+            }
+            if (header[0] != 0x89 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G') throw new InvalidDataException("not a PNG file");
+            var w = (header[16] << 24) | (header[17] << 16) | (header[18] << 8) | header[19];
+            var h = (header[20] << 24) | (header[21] << 16) | (header[22] << 8) | header[23];
+            if (w <= 0 || h <= 0 || w > 16384 || h > 16384) throw new InvalidDataException("bad size");
+            return new Texture2D(w, h, null, path) { Name = System.IO.Path.GetFileNameWithoutExtension(path) };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"[Texture] Could not read the picture {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the pixels (same size) and asks the window to upload them again.</summary>
+    public void SetPixels(byte[] rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
+        pixels = rgba;
+        Version++;
+    }
+
+    private static Texture2D? white;
+
+    /// <summary>A 1 × 1 white picture for plain coloured rectangles.</summary>
+    public static Texture2D White => white ??= FromPixels(1, 1, [255, 255, 255, 255]);
+}
