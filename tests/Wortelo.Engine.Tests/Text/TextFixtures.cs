@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text;
+using Wortelo.Engine;
+
+namespace Wortelo.Engine.Tests.Text;
+
+/// <summary>Fonts and readers shared by the text tests.</summary>
+internal static class TextFixtures
+{
+    public static string FontsFolder => Path.Combine(PlatformServices.ResolveContentFolder(null), "fonts");
+    public static string RegularPath => Path.Combine(FontsFolder, FontAsset.RegularFileName);
+    public static string BoldPath => Path.Combine(FontsFolder, FontAsset.BoldFileName);
+    public static bool HasFonts => File.Exists(RegularPath) && File.Exists(BoldPath);
+
+    private static readonly Lazy<FontAsset> RegularFont = new(() => FontAsset.Load(RegularPath)!);
+
+    /// <summary>The repository's regular font, read once.</summary>
+    public static FontAsset Regular => RegularFont.Value;
+
+    /// <summary>
+    /// Built-in metrics make exact geometry easy to read: em 1000, ascender 880, descender −220, no gap;
+    /// Hangul and CJK advance 1000, other letters 550, a space 300. At size 100: Hangul 100, Latin 55, space 30, line 110.
+    /// </summary>
+    public static FontAsset Fixed() => FontAsset.CreateBuiltIn();
+
+    public static TextLayoutSettings Settings(string content, float width = 0, TextAlignment alignment = TextAlignment.TopLeft,
+        FontAsset? font = null, float size = 100, bool wrap = true, float height = 1000) =>
+        new(content, font ?? Fixed(), size, alignment, true, wrap, 1f, Color.White, false, new Rect(0, -height, width, height));
+
+    /// <summary>The lines as the characters they hold, joined by "|"; a sprite shows as {N}.</summary>
+    public static string LinesOf(TextLayoutResult layout, string content)
+    {
+        var sb = new StringBuilder();
+        var characters = layout.Characters;
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Length; l++)
+        {
+            if (l > 0) sb.Append('|');
+            for (var i = lines[l].FirstCharacter; i < lines[l].FirstCharacter + lines[l].CharacterCount; i++)
+            {
+                var c = characters[i];
+                if (c.IsSprite) sb.Append('{').Append(c.SpriteIndex.ToString(CultureInfo.InvariantCulture)).Append('}');
+                else sb.Append(char.ConvertFromUtf32(c.Codepoint));
+            }
+        }
+        return sb.ToString();
+    }
+}
