@@ -1,0 +1,18 @@
+namespace Wortelo.WordSearch;
+
+public partial class Board
+{
+    /// <summary>The eight directions a word can run in; the opposite of d is (d + 4) mod 8.</summary>
+    public enum WordDirection
+    {
+        Up = 0,
+        UpRight = 1,
+        Right = 2,
+        DownRight = 3,
+        Down = 4,
+        DownLeft = 5,
+        Left = 6,
+        UpLeft = 7,
+        COUNT = 8,
+    }
+}

@@ -1,0 +1,62 @@
+using Wortelo.Engine;
+
+namespace Wortelo.WordSearch.Tests;
+
+/// <summary>The static front hands boards over through the frame loop; these tests share it, so they run in one class.</summary>
+public class BoardCreatorTests
+{
+    private static void StepUntil(HeadlessHost host, Func<bool> done, int timeoutMs = 10000)
+    {
+        var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no board was delivered in time");
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static BoardCreator.BoardConfig Config(int size, long timeoutMs, params string[] words) => new()
+    {
+        rows = size,
+        cols = size,
+        words = words.ToList(),
+        algoTimeoutInMilliseconds = timeoutMs,
+        random = new Random(7),
+    };
+
+    [Fact]
+    public void Second_job_replaces_the_first_and_only_its_board_is_delivered()
+    {
+        using var host = new HeadlessHost();
+        host.Load("test", _ => { });
+        var delivered = new List<(string job, Board? board)>();
+
+        // Five words can never all fit on 2 × 2, so the first job would use its whole budget.
+        BoardCreator.CreateBoard(Config(2, 400, "가나", "다라", "마바", "사아", "자차"), b => delivered.Add(("first", b)));
+        BoardCreator.CreateBoard(Config(5, 0, "사과", "포도"), b => delivered.Add(("second", b)));
+        StepUntil(host, () => delivered.Count > 0);
+        Thread.Sleep(500);
+        host.Step(5);
+
+        var (job, board) = Assert.Single(delivered);
+        Assert.Equal("second", job);
+        Assert.Equal(5, board!.rows);
+        Assert.False(BoardCreator.IsFinished);
+        Assert.Null(host.Scene.RootObjects.FirstOrDefault(o => o.Name == "board_creator_behaviour" && !o.IsDestroyed));
+    }
+
+    [Fact]
+    public void Failed_job_logs_its_error_and_delivers_no_board()
+    {
+        using var host = new HeadlessHost();
+        host.Load("test", _ => { });
+        var delivered = new List<Board?>();
+
+        BoardCreator.CreateBoard(Config(1, 0, "가나"), delivered.Add);
+        StepUntil(host, () => delivered.Count > 0);
+
+        Assert.Null(Assert.Single(delivered));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "Could not place all the words on the board");
+    }
+}

@@ -1,0 +1,73 @@
+namespace Wortelo.WordSearch.Tests;
+
+public class FairFillTests
+{
+    private static List<BoardReading> ExtraReadings(Board board)
+    {
+        var grid = new BoardReadings(board);
+        var extra = new List<BoardReading>();
+        foreach (var p in board.wordPlacements)
+        {
+            var found = new List<BoardReading>();
+            grid.Find(p.word, found);
+            extra.AddRange(found.Where(r => !r.SameCells(BoardReading.Of(p))));
+        }
+        return extra;
+    }
+
+    [Fact]
+    public void Fill_drawn_from_the_words_own_letters_leaves_each_word_readable_only_at_its_placement()
+    {
+        var words = new[] { "사과", "바나나", "포도", "딸기", "수박", "참외", "복숭아", "자두" };
+        string chars = string.Concat(words);
+        int unfairWithout = 0;
+        for (int seed = 0; seed < 20; seed++)
+        {
+            var plain = GeneratorHarness.Run(8, 8, words, seed, chars: chars);
+            unfairWithout += ExtraReadings(plain.CompletedBoard!).Count;
+
+            var fair = GeneratorHarness.Run(8, 8, words, seed, chars: chars, fair: true);
+            var board = fair.CompletedBoard!;
+            Assert.Empty(GeneratorHarness.Faults(board, chars));
+            Assert.Equal(
+                ExtraReadings(board).Select(r => r.ToString()).OrderBy(s => s),
+                fair.SecondReadings.Select(s => s.Reading.ToString()).OrderBy(s => s));
+            Assert.All(fair.SecondReadings, s => Assert.False(s.Mendable));
+        }
+        Assert.True(unfairWithout > 0, "the fixture never produced a second reading to mend");
+    }
+
+    [Fact]
+    public void Word_inside_another_word_is_reported_as_unmendable()
+    {
+        var worker = GeneratorHarness.Run(5, 5, new[] { "바다", "바다표범" }, seed: 4, fair: true);
+
+        var board = worker.CompletedBoard!;
+        var longer = BoardReading.Of(board.wordPlacements.Single(p => p.word == "바다표범"));
+        var inside = new BoardReading(longer.Row, longer.Col, longer.RowStep, longer.ColStep, 2);
+
+        Assert.Contains(worker.SecondReadings, s => s.Word == "바다" && s.Reading.SameCells(inside));
+        Assert.All(worker.SecondReadings, s => Assert.False(s.Mendable));
+    }
+
+    [Fact]
+    public void Rounds_are_bounded_when_the_fill_can_only_repeat_the_word()
+    {
+        var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
+        {
+            rows = 4,
+            cols = 4,
+            words = new List<string> { "가가" },
+            randomCharacters = "가",
+            algoTimeoutInMilliseconds = 0,
+            random = new Random(1),
+            fairFill = true,
+            fairFillRounds = 3,
+        });
+        worker.RunSynchronously();
+
+        Assert.NotEmpty(worker.SecondReadings);
+        Assert.Contains(worker.SecondReadings, s => s.Mendable);
+        Assert.Equal("", worker.Error);
+    }
+}

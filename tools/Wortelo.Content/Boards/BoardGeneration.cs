@@ -1,0 +1,86 @@
+using Wortelo.WordSearch;
+
+namespace Wortelo.Content.Boards;
+
+/// <summary>
+/// Runs a generation job on the calling thread. With fair fill on, a board with a second reading that the
+/// fill cannot mend is generated again with the next seed, a bounded number of times.
+/// </summary>
+public static class BoardGeneration
+{
+    public const int MaxRegenerations = 10;
+
+    public static GenerationResult Generate(BoardRequest request, Action<string>? note = null)
+    {
+        string? invalid = request.Validate();
+        if (invalid != null)
+        {
+            return new GenerationResult(null, invalid, request.Seed, 0, Array.Empty<SecondReading>());
+        }
+
+        int seed = request.Seed;
+        for (int regenerations = 0; ; regenerations++)
+        {
+            var worker = new BoardCreatorWorker(request.ToConfig(seed));
+            worker.RunSynchronously();
+            if (worker.CompletedBoard == null)
+            {
+                string error = worker.Failure?.Message ?? FirstLine(worker.Error);
+                return new GenerationResult(null, error, seed, regenerations, Array.Empty<SecondReading>());
+            }
+
+            var seconds = worker.SecondReadings.ToList();
+            if (seconds.Count == 0)
+            {
+                return new GenerationResult(worker.CompletedBoard, null, seed, regenerations, seconds);
+            }
+
+            var board = worker.CompletedBoard;
+            var inside = seconds.Select(s => InsideOtherWord(board, s)).ToList();
+            if (inside.All(w => w != null))
+            {
+                // Every second reading is a word spelled inside another word: no seed changes that.
+                note?.Invoke($"seed {seed}: \"{seconds[0].Word}\" at {seconds[0].Reading} lies inside \"{inside[0]}\"; no seed can mend that");
+                return new GenerationResult(board, null, seed, regenerations, seconds);
+            }
+            if (regenerations == MaxRegenerations)
+            {
+                note?.Invoke($"seed {seed}: {Describe(seconds[0])}; giving up after {MaxRegenerations} more seeds");
+                return new GenerationResult(board, null, seed, regenerations, seconds);
+            }
+            note?.Invoke($"seed {seed}: {Describe(seconds[0])}; generating again with seed {seed + 1}");
+            seed++;
+        }
+    }
+
+    private static string Describe(SecondReading second) => second.ToString();
+
+    /// <summary>The other placed word whose cells hold the whole reading, or null.</summary>
+    private static string? InsideOtherWord(Board board, SecondReading second)
+    {
+        foreach (var placement in board.wordPlacements)
+        {
+            if (placement.word == second.Word)
+            {
+                continue;
+            }
+            var other = BoardReading.Of(placement);
+            bool all = true;
+            for (int i = 0; i < second.Reading.Length && all; i++)
+            {
+                all = other.Contains(second.Reading.Row + i * second.Reading.RowStep, second.Reading.Col + i * second.Reading.ColStep);
+            }
+            if (all)
+            {
+                return placement.word;
+            }
+        }
+        return null;
+    }
+
+    private static string FirstLine(string text)
+    {
+        int end = text.IndexOf('\n');
+        return end < 0 ? text : text[..end];
+    }
+}
