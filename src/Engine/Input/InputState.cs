@@ -14,6 +14,10 @@ public sealed class InputState
     private readonly List<int> removeAfterFrame = new();
 
     public IEnumerable<PointerState> Pointers => pointers.Values;
+
+    /// <summary>The pointers without boxing an enumerator (the event system walks them every frame).</summary>
+    internal Dictionary<int, PointerState>.ValueCollection PointerValues => pointers.Values;
+
     public Vector2 ScrollDelta { get; private set; }
 
     /// <summary>The mouse position (screen pixels, y up), or the last position of any pointer.</summary>

@@ -120,7 +120,20 @@ public sealed class Engine : IDisposable
         {
             var c = components[i];
             if (!c.started || c.destroyed || c.destroyPending || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
-            Guard(() => hook(c), c, name);
+            // Called here rather than through Guard: a closure per component and hook would allocate every frame.
+            if (Options.ThrowOnHookFailure)
+            {
+                hook(c);
+                continue;
+            }
+            try
+            {
+                hook(c);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[{c.GetType().Name}] {name} failed on {c.GameObject.Path}: {e}");
+            }
         }
     }
 

@@ -16,7 +16,16 @@ public sealed class Canvas : Component
     /// <summary>Canvas units to screen pixels.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    protected internal override void OnCreate() => Fit(Engine.Screen);
+    private static long creationCounter;
+
+    /// <summary>Rises with each canvas created; breaks ties of <see cref="SortingOrder"/>.</summary>
+    internal long CreationOrder { get; private set; }
+
+    protected internal override void OnCreate()
+    {
+        CreationOrder = Interlocked.Increment(ref creationCounter);
+        Fit(Engine.Screen);
+    }
 
     /// <summary>Fits the canvas to the screen; called every frame before layout.</summary>
     internal void Fit(ScreenInfo screen)
