@@ -85,7 +85,7 @@ public sealed class RichTextParser
     }
 
     private RichTextRun StyledRun(int start, int length) =>
-        new(start, length, colors.Count > 0 ? colors[^1] : Color.White, underlineDepth > 0, boldDepth > 0);
+        new(start, length, colors.Count > 0 ? colors[^1] : Color.White, underlineDepth > 0, boldDepth > 0, HasColor: colors.Count > 0);
 
     /// <summary>What a "&lt;" at <paramref name="at"/> opens, given what is open now; None when it is literal text.</summary>
     private TagKind ReadTag(string text, int at, out int length, out Color color, out int sprite)

@@ -102,8 +102,9 @@ internal sealed class TextLayoutBuilder
         var firstBaseline = top - (lineHeight - (ascent - descent)) / 2 - ascent;
         var spriteSide = ascent;
         var spriteBottom = (ascent + descent) / 2 - spriteSide / 2;
-        var underlineY = descent * 0.75f;
-        var underlineThickness = size / 14f;
+        // Low enough to clear the descending strokes of Hangul (about 0.14 em below the baseline).
+        var underlineY = descent * 0.8f;
+        var underlineThickness = size / 18f;
 
         var minX = float.PositiveInfinity;
         var maxX = float.NegativeInfinity;
@@ -130,7 +131,9 @@ internal sealed class TextLayoutBuilder
                 ref readonly var it = ref items[i];
                 if (it.Has(ItemFlags.Invisible)) continue;
                 var run = runs[it.Run];
-                var color = run.Color * s.Color;
+                // A colour tag replaces the text's colour (keeping its opacity); sprites keep their own colours.
+                var color = run.HasColor ? run.Color.WithAlpha(run.Color.a * s.Color.a) : s.Color;
+                var spriteColor = run.HasColor ? run.Color.WithAlpha(run.Color.a * s.Color.a) : Color.White.WithAlpha(s.Color.a);
 
                 if (run.Underline)
                 {
@@ -153,7 +156,7 @@ internal sealed class TextLayoutBuilder
                 }
 
                 if (it.Sprite >= 0)
-                    sprites.Add(new SpriteQuad(it.Sprite, new Rect(x + SpriteBearing * size, baseline + spriteBottom, spriteSide, spriteSide), color));
+                    sprites.Add(new SpriteQuad(it.Sprite, new Rect(x + SpriteBearing * size, baseline + spriteBottom, spriteSide, spriteSide), spriteColor));
                 else if (!it.Has(ItemFlags.Blank))
                     glyphs.Add(new GlyphQuad(it.Codepoint, new Vector2(x, baseline), size, color, run.Bold || s.Bold, it.Has(ItemFlags.BoldFace) ? boldFace : face));
 

@@ -132,13 +132,14 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void Colours_multiply_the_run_colour_by_the_text_colour_alpha_included()
+    public void A_colour_tag_replaces_the_text_colour_and_keeps_its_opacity_sprites_stay_untinted()
     {
-        var settings = TextFixtures.Settings("<color=#FF000080>a<sprite=1></color>b") with { Color = new Color(0.5f, 1, 1, 0.5f) };
+        var settings = TextFixtures.Settings("<color=#FF000080>a<sprite=1></color>b<sprite=2>") with { Color = new Color(0.5f, 1, 1, 0.5f) };
         var layout = TextLayout.Build(settings);
-        AssertColor(new Color(0.5f, 0, 0, 0.5f * 128 / 255f), layout.Glyphs[0].Color);
-        AssertColor(new Color(0.5f, 0, 0, 0.5f * 128 / 255f), layout.Sprites[0].Color);
+        AssertColor(new Color(1, 0, 0, 0.5f * 128 / 255f), layout.Glyphs[0].Color);
+        AssertColor(new Color(1, 0, 0, 0.5f * 128 / 255f), layout.Sprites[0].Color);
         AssertColor(new Color(0.5f, 1, 1, 0.5f), layout.Glyphs[1].Color);
+        AssertColor(new Color(1, 1, 1, 0.5f), layout.Sprites[1].Color);
     }
 
     [Fact]
@@ -151,7 +152,7 @@ public sealed class TextLayoutTests
         Assert.Equal(100f + 55 + 30 + 55, line.X1, 3);
         var baseline = layout.Lines[0].Baseline;
         Assert.InRange(line.Y, baseline - 22 + line.Thickness / 2, baseline - line.Thickness / 2);
-        Assert.Equal(100f / 14f, line.Thickness, 3);
+        Assert.Equal(100f / 18f, line.Thickness, 3);
         AssertColor(new Color(0, 1, 0, 0.5f), line.Color);
     }
 

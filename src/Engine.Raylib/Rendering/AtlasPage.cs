@@ -1,0 +1,179 @@
+using Raylib_cs;
+
+namespace Wortelo.Engine.Raylib;
+
+/// <summary>
+/// One texture of the shared atlas: premultiplied RGBA, packed on shelves, starting small and doubling up to a
+/// limit. A CPU copy lets it grow without reading the GPU back; it has mipmaps, made again after each change,
+/// so pictures drawn smaller than they are stay smooth.
+/// </summary>
+internal sealed class AtlasPage : IDisposable
+{
+    private readonly List<(int Y, int Height, int X)> shelves = new();
+    private readonly int maxSize;
+    private byte[] pixels;
+    private int dirtyTop = int.MaxValue;
+    private int dirtyBottom = -1;
+    private bool grown;
+
+    public AtlasPage(int initialSize, int maxSize)
+    {
+        this.maxSize = maxSize;
+        Size = initialSize;
+        pixels = new byte[Size * Size * 4];
+    }
+
+    public int Size { get; private set; }
+    public uint TextureId { get; private set; }
+    public bool IsDirty => dirtyBottom > dirtyTop || grown || TextureId == 0;
+
+    /// <summary>Whether the next upload replaces the texture: quads queued with the old one must be drawn first.</summary>
+    public bool NeedsNewTexture => TextureId != 0 && grown;
+
+    public long Bytes => (long)Size * Size * 4 * 2 + (long)Size * Size * 4 / 3;
+
+    /// <summary>Room for a w × h picture with <paramref name="padding"/> free pixels around it; false when the page is full at its largest.</summary>
+    public bool TryPlace(int w, int h, int padding, out int x, out int y)
+    {
+        var pw = w + 2 * padding;
+        var ph = h + 2 * padding;
+        while (true)
+        {
+            var best = -1;
+            for (var i = 0; i < shelves.Count; i++)
+            {
+                var s = shelves[i];
+                if (s.Height >= ph && s.Height <= ph + ph / 3 + 2 && s.X + pw <= Size && (best < 0 || s.Height < shelves[best].Height)) best = i;
+            }
+            if (best >= 0)
+            {
+                var s = shelves[best];
+                x = s.X + padding;
+                y = s.Y + padding;
+                shelves[best] = (s.Y, s.Height, s.X + pw);
+                return true;
+            }
+            var top = shelves.Count == 0 ? 0 : shelves[^1].Y + shelves[^1].Height;
+            if (top + ph <= Size && pw <= Size)
+            {
+                shelves.Add((top, ph, pw));
+                x = padding;
+                y = top + padding;
+                return true;
+            }
+            if (Size >= maxSize)
+            {
+                x = y = 0;
+                return false;
+            }
+            Grow();
+        }
+    }
+
+    /// <summary>A glyph's coverage (one byte a pixel) as premultiplied white.</summary>
+    public unsafe void WriteCoverage(int x, int y, int w, int h, byte* coverage)
+    {
+        for (var row = 0; row < h; row++)
+        {
+            var dst = ((y + row) * Size + x) * 4;
+            var src = coverage + row * w;
+            for (var col = 0; col < w; col++)
+            {
+                var c = src[col];
+                pixels[dst] = c;
+                pixels[dst + 1] = c;
+                pixels[dst + 2] = c;
+                pixels[dst + 3] = c;
+                dst += 4;
+            }
+        }
+        MarkDirty(y, y + h);
+    }
+
+    /// <summary>
+    /// A premultiplied RGBA picture, its edge pixels repeated <paramref name="extrude"/> pixels outwards so filtering
+    /// at its border reads the picture itself, never a neighbour.
+    /// </summary>
+    public void WriteRgba(int x, int y, int w, int h, ReadOnlySpan<byte> rgba, int extrude)
+    {
+        for (var row = -extrude; row < h + extrude; row++)
+        {
+            var py = y + row;
+            if (py < 0 || py >= Size) continue;
+            var sy = Math.Clamp(row, 0, h - 1);
+            for (var col = -extrude; col < w + extrude; col++)
+            {
+                var px = x + col;
+                if (px < 0 || px >= Size) continue;
+                var sx = Math.Clamp(col, 0, w - 1);
+                var s = (sy * w + sx) * 4;
+                var d = (py * Size + px) * 4;
+                pixels[d] = rgba[s];
+                pixels[d + 1] = rgba[s + 1];
+                pixels[d + 2] = rgba[s + 2];
+                pixels[d + 3] = rgba[s + 3];
+            }
+        }
+        MarkDirty(y - extrude, y + h + extrude);
+    }
+
+    private void MarkDirty(int top, int bottom)
+    {
+        dirtyTop = Math.Max(0, Math.Min(dirtyTop, top));
+        dirtyBottom = Math.Min(Size, Math.Max(dirtyBottom, bottom));
+    }
+
+    /// <summary>The mipmaps lag behind the pixels until <see cref="GenerateMipmaps"/>.</summary>
+    public bool MipmapsStale { get; private set; }
+
+    /// <summary>Sends the changed rows, or the whole page when it is new or has grown.</summary>
+    public unsafe void Upload()
+    {
+        if (!IsDirty) return;
+        if (TextureId == 0 || grown)
+        {
+            if (TextureId != 0) Rlgl.UnloadTexture(TextureId);
+            fixed (byte* p = pixels) TextureId = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+            grown = false;
+        }
+        else
+        {
+            fixed (byte* p = pixels)
+                Rlgl.UpdateTexture(TextureId, 0, dirtyTop, Size, dirtyBottom - dirtyTop, PixelFormat.UncompressedR8G8B8A8, p + dirtyTop * Size * 4);
+        }
+        dirtyTop = int.MaxValue;
+        dirtyBottom = -1;
+        MipmapsStale = true;
+    }
+
+    /// <summary>Remakes the smaller levels from the pixels (a few milliseconds on a software GL, so once a frame at most).</summary>
+    public unsafe void GenerateMipmaps()
+    {
+        if (!MipmapsStale || TextureId == 0) return;
+        var mipmaps = 1;
+        Rlgl.GenTextureMipmaps(TextureId, Size, Size, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+        Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MIN_FILTER, mipmaps > 1 ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        MipmapsStale = false;
+    }
+
+    private void Grow()
+    {
+        var size = Size * 2;
+        var bigger = new byte[size * size * 4];
+        for (var row = 0; row < Size; row++)
+            Buffer.BlockCopy(pixels, row * Size * 4, bigger, row * size * 4, Size * 4);
+        pixels = bigger;
+        Size = size;
+        grown = true;
+        MarkDirty(0, size);
+    }
+
+    public void Dispose()
+    {
+        if (TextureId != 0) Rlgl.UnloadTexture(TextureId);
+        TextureId = 0;
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+
+namespace Wortelo.Engine.Raylib;
+
+/// <summary>
+/// Draws the UI: every root canvas of the loaded scenes, lower <see cref="Canvas.SortingOrder"/> first and
+/// equal orders by creation; each tree depth first in child order, an object's graphics before its children.
+/// Inactive objects and disabled graphics are skipped; opacity multiplies down canvas groups; rectangle masks
+/// clip through the scissor box. Call <see cref="Draw"/> between Raylib's BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class CanvasRenderer : IDisposable
+{
+    private readonly QuadBatch batch = new();
+    private readonly SharedAtlas atlas = new();
+    private readonly TextureUploader textures;
+    private readonly GlyphAtlasCache atlases;
+    private readonly ImageRenderer images;
+    private readonly TextRenderer texts;
+    private readonly List<Canvas> canvases = new();
+    private readonly Dictionary<Canvas, int> creationOrder = new(ReferenceEqualityComparer.Instance);
+    private int frame;
+    private float canvasScale = 1f;
+    private int width;
+    private int height;
+
+    public CanvasRenderer()
+    {
+        textures = new TextureUploader(atlas, batch);
+        atlases = new GlyphAtlasCache(atlas);
+        batch.BeforeFlush = atlas.GenerateMipmaps;
+        images = new ImageRenderer(batch, textures);
+        texts = new TextRenderer(batch, textures, atlases) { InlineSprites = index => InlineSpriteSheet.Default.GetSprite(index) };
+    }
+
+    /// <summary>The sprites texts show for &lt;sprite=N&gt;.</summary>
+    public Func<int, Sprite?>? InlineSprites
+    {
+        get => texts.InlineSprites;
+        set => texts.InlineSprites = value;
+    }
+
+    /// <summary>Quads sent in the last frame.</summary>
+    public int LastQuadCount { get; private set; }
+
+    /// <summary>Graphics drawn in the last frame (after clipping and culling).</summary>
+    public int LastGraphicCount { get; private set; }
+
+    /// <summary>Texture changes in the last frame (each costs a draw call).</summary>
+    public int LastTextureSwitches { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent in the GL driver drawing the batch.</summary>
+    public double LastFlushMs { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent switching textures (the driver may draw there too).</summary>
+    public double LastBindMs { get; private set; }
+
+    public int GlyphAtlasCount => atlases.Count;
+    public long AtlasBytes => atlas.Bytes;
+
+    private int graphicCount;
+
+    /// <summary>Draws the engine's canvases onto a framebuffer of <paramref name="framebufferWidth"/> × <paramref name="framebufferHeight"/> pixels.</summary>
+    public void Draw(Engine engine, int framebufferWidth, int framebufferHeight)
+    {
+        frame++;
+        width = framebufferWidth;
+        height = framebufferHeight;
+        atlas.ResetIfRequested();
+        atlases.BeginFrame(frame);
+        texts.Frame = frame;
+        texts.ResetFrameCache();
+        graphicCount = 0;
+        CollectCanvases(engine);
+        batch.Begin(width, height);
+        var screen = new Rect(0, 0, width, height);
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvasScale = canvas.ScaleFactor;
+            DrawTree(canvas.GameObject, 1f, screen);
+        }
+        batch.End();
+        texts.Prune();
+        LastQuadCount = batch.QuadCount;
+        LastTextureSwitches = batch.TextureSwitches;
+        LastFlushMs = batch.FlushTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        LastBindMs = batch.BindTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        LastGraphicCount = graphicCount;
+    }
+
+    private void CollectCanvases(Engine engine)
+    {
+        canvases.Clear();
+        var unknown = false;
+        foreach (var scene in engine.Scenes.LoadedScenes)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
+                if (root.IsDestroyed || !root.ActiveSelf) continue;
+                var canvas = root.GetComponent<Canvas>();
+                if (canvas == null) continue;
+                canvases.Add(canvas);
+                if (!creationOrder.ContainsKey(canvas)) unknown = true;
+            }
+        }
+        if (unknown)
+        {
+            // A canvas appeared: take the creation order from the engine (rare, so its list may allocate).
+            creationOrder.Clear();
+            var all = engine.FindObjectsOfType<Canvas>(includeInactive: true);
+            for (var i = 0; i < all.Count; i++) creationOrder[all[i]] = i;
+            foreach (var c in canvases) creationOrder.TryAdd(c, creationOrder.Count);
+        }
+        // Insertion sort: a handful of canvases, mostly in order already, and no allocation.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(canvases[j], c) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private int Compare(Canvas a, Canvas b)
+    {
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : creationOrder[a].CompareTo(creationOrder[b]);
+    }
+
+    private void DrawTree(GameObject obj, float alpha, Rect clip)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is CanvasGroup group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            else if (c is RectMask2D mask) clip = clip.Intersect(mask.ScreenRect);
+        }
+        // Masks only shrink the box: when nothing of it is left, nothing below can show.
+        if (clip.width <= 0 || clip.height <= 0) return;
+        if (alpha > 0)
+        {
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed) DrawGraphic(g, alpha, clip);
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], alpha, clip);
+    }
+
+    private void DrawGraphic(Graphic graphic, float alpha, Rect clip)
+    {
+        var world = graphic.Transform.LocalToWorld;
+        switch (graphic)
+        {
+            case Image image:
+            {
+                var color = Rgba.Premultiplied(image.Color, alpha);
+                if (color.IsInvisible) return;
+                if (!Overlaps(graphic.Transform, world, clip)) return;
+                Scissor(clip);
+                images.Draw(image, color, world);
+                graphicCount++;
+                break;
+            }
+            case Text text:
+            {
+                if (text.Color.a * alpha <= 0) return;
+                var layout = text.GetLayout();
+                if (layout.Glyphs.Length == 0 && layout.Underlines.Length == 0 && layout.Sprites.Length == 0) return;
+                // Text may run past its rectangle: cull by the laid-out lines instead.
+                if (!Overlaps(layout.Bounds, world, clip)) return;
+                Scissor(clip);
+                texts.Draw(text, layout, alpha, world, canvasScale);
+                graphicCount++;
+                break;
+            }
+        }
+    }
+
+    private void Scissor(Rect clip)
+    {
+        // The whole framebuffer needs no scissor test.
+        if (clip.xMin <= 0 && clip.yMin <= 0 && clip.xMax >= width && clip.yMax >= height) batch.SetScissor(null);
+        else batch.SetScissor(RectInt.FromRect(clip, width, height));
+    }
+
+    private static bool Overlaps(RectTransform t, in Matrix3x2 world, Rect clip) => Overlaps(t.Rect, world, clip);
+
+    /// <summary>Whether a local box, mapped to the screen, touches the clip box (a cheap cull before any quad).</summary>
+    private static bool Overlaps(Rect local, in Matrix3x2 world, Rect clip)
+    {
+        var a = Vector2.Transform(new Vector2(local.xMin, local.yMin), world);
+        var b = Vector2.Transform(new Vector2(local.xMin, local.yMax), world);
+        var c = Vector2.Transform(new Vector2(local.xMax, local.yMax), world);
+        var d = Vector2.Transform(new Vector2(local.xMax, local.yMin), world);
+        var x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        // Glyph bitmaps reach a pixel or two past their boxes.
+        return x1 >= clip.xMin - 2 && x0 <= clip.xMax + 2 && y1 >= clip.yMin - 2 && y0 <= clip.yMax + 2;
+    }
+
+    public void Dispose()
+    {
+        atlases.Dispose();
+        textures.Dispose();
+        atlas.Dispose();
+    }
+}

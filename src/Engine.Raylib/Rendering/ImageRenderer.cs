@@ -1,0 +1,206 @@
+using System.Numerics;
+
+namespace Wortelo.Engine.Raylib;
+
+/// <summary>Turns an <see cref="Image"/> into quads: simple (optionally keeping the aspect), nine-sliced, or filled.</summary>
+internal sealed class ImageRenderer
+{
+    private readonly QuadBatch batch;
+    private readonly TextureUploader textures;
+
+    // Scratch polygon of a radial fill: the centre and up to 6 points on the rectangle's edge.
+    private readonly Vector2[] fan = new Vector2[8];
+
+    public ImageRenderer(QuadBatch batch, TextureUploader textures)
+    {
+        this.batch = batch;
+        this.textures = textures;
+    }
+
+    public void Draw(Image image, Rgba color, in Matrix3x2 world)
+    {
+        var sprite = image.Sprite;
+        var texture = sprite?.Texture ?? Texture2D.White;
+        var tex = sprite != null ? textures.Resolve(texture, sprite.PixelRect) : textures.Resolve(texture);
+        if (!tex.IsValid) return;
+        var id = tex.Id;
+        var rect = image.Transform.Rect;
+        if (rect.width <= 0 || rect.height <= 0) return;
+
+        // The sprite's box in texture coordinates: u right, v down.
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (sprite != null)
+        {
+            var pr = sprite.PixelRect;
+            u0 = pr.xMin / texture.Width;
+            u1 = pr.xMax / texture.Width;
+            v0 = pr.yMin / texture.Height;
+            v1 = pr.yMax / texture.Height;
+        }
+        // Into the texture the picture sits in (the shared atlas, or its own).
+        u0 = tex.U(u0); u1 = tex.U(u1);
+        v0 = tex.V(v0); v1 = tex.V(v1);
+
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
+                DrawSliced(image, sprite, tex, color, world, rect, texture);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, id, color, world, rect, u0, v0, u1, v1);
+                break;
+            default:
+                if (image.PreserveAspect && sprite != null) rect = FitAspect(rect, sprite.Size, image.Transform.Pivot);
+                Box(id, color, world, rect.xMin, rect.yMin, rect.xMax, rect.yMax, u0, v0, u1, v1);
+                break;
+        }
+    }
+
+    /// <summary>The largest box of the sprite's aspect inside the rectangle, placed by the pivot.</summary>
+    private static Rect FitAspect(Rect r, Vector2 spriteSize, Vector2 pivot)
+    {
+        if (spriteSize.X <= 0 || spriteSize.Y <= 0) return r;
+        var aspect = spriteSize.X / spriteSize.Y;
+        if (r.width / r.height > aspect)
+        {
+            var w = r.height * aspect;
+            return new Rect(r.x + (r.width - w) * pivot.X, r.y, w, r.height);
+        }
+        var h = r.width / aspect;
+        return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
+    }
+
+    private void DrawSliced(Image image, Sprite sprite, TextureRef tex, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture)
+    {
+        var id = tex.Id;
+        var border = sprite.Border; // left, bottom, right, top in pixels
+        var scale = sprite.BorderScale;
+        float l = border.X * scale, b = border.Y * scale, rt = border.Z * scale, t = border.W * scale;
+        // Borders that do not fit shrink together, so corners stay round instead of overlapping.
+        if (l + rt > r.width && l + rt > 0)
+        {
+            var k = r.width / (l + rt);
+            l *= k; rt *= k;
+        }
+        if (b + t > r.height && b + t > 0)
+        {
+            var k = r.height / (b + t);
+            b *= k; t *= k;
+        }
+        Span<float> xs = [r.xMin, r.xMin + l, r.xMax - rt, r.xMax];
+        Span<float> ys = [r.yMin, r.yMin + b, r.yMax - t, r.yMax];
+        var pr = sprite.PixelRect;
+        float tw = texture.Width, th = texture.Height;
+        Span<float> us = [tex.U(pr.xMin / tw), tex.U((pr.xMin + border.X) / tw), tex.U((pr.xMax - border.Z) / tw), tex.U(pr.xMax / tw)];
+        // v grows downwards: the sprite's bottom row has the largest v.
+        Span<float> vs = [tex.V(pr.yMax / th), tex.V((pr.yMax - border.Y) / th), tex.V((pr.yMin + border.W) / th), tex.V(pr.yMin / th)];
+        for (var iy = 0; iy < 3; iy++)
+        {
+            if (ys[iy + 1] - ys[iy] <= 0) continue;
+            for (var ix = 0; ix < 3; ix++)
+            {
+                if (ix == 1 && iy == 1 && !image.FillCenter) continue;
+                if (xs[ix + 1] - xs[ix] <= 0) continue;
+                Box(id, color, world, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy]);
+            }
+        }
+    }
+
+    private void DrawFilled(Image image, uint id, Rgba color, in Matrix3x2 world, Rect r, float u0, float v0, float u1, float v1)
+    {
+        var amount = image.FillAmount;
+        if (amount <= 0) return;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                var fromRight = image.FillOrigin == 1;
+                var w = r.width * amount;
+                var du = (u1 - u0) * amount;
+                if (fromRight) Box(id, color, world, r.xMax - w, r.yMin, r.xMax, r.yMax, u1 - du, v0, u1, v1);
+                else Box(id, color, world, r.xMin, r.yMin, r.xMin + w, r.yMax, u0, v0, u0 + du, v1);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                var fromTop = image.FillOrigin == 1;
+                var h = r.height * amount;
+                var dv = (v1 - v0) * amount;
+                if (fromTop) Box(id, color, world, r.xMin, r.yMax - h, r.xMax, r.yMax, u0, v0, u1, v0 + dv);
+                else Box(id, color, world, r.xMin, r.yMin, r.xMax, r.yMin + h, u0, v1 - dv, u1, v1);
+                break;
+            }
+            default:
+                if (amount >= 1f) Box(id, color, world, r.xMin, r.yMin, r.xMax, r.yMax, u0, v0, u1, v1);
+                else DrawRadial(image, id, color, world, r, u0, v0, u1, v1, amount);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A pie of the rectangle as a fan from its centre. Angles are taken in the rectangle's own unit square,
+    /// so a quarter fill reaches a corner of any rectangle, as a progress ring expects.
+    /// </summary>
+    private void DrawRadial(Image image, uint id, Rgba color, in Matrix3x2 world, Rect r, float u0, float v0, float u1, float v1, float amount)
+    {
+        // Origin 0 bottom, 1 right, 2 top, 3 left; angles anticlockwise from +x.
+        var start = (image.FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * Mathf.Deg2Rad;
+        var sweep = amount * MathF.Tau * (image.FillClockwise ? -1f : 1f);
+        var end = start + sweep;
+        var n = 0;
+        fan[n++] = new Vector2(0.5f, 0.5f);
+        fan[n++] = EdgePoint(start);
+        // Corners of the unit square lie at 45°, 135°, 225°, 315°: add those the sweep passes.
+        var step = MathF.PI / 2f;
+        if (sweep > 0)
+        {
+            var k = MathF.Floor((start - MathF.PI / 4f) / step) + 1;
+            for (var a = MathF.PI / 4f + k * step; a < end && n < fan.Length - 1; a += step) fan[n++] = EdgePoint(a);
+        }
+        else
+        {
+            var k = MathF.Ceiling((start - MathF.PI / 4f) / step) - 1;
+            for (var a = MathF.PI / 4f + k * step; a > end && n < fan.Length - 1; a -= step) fan[n++] = EdgePoint(a);
+        }
+        fan[n++] = EdgePoint(end);
+        for (var i = 1; i < n - 1; i++)
+        {
+            var a = fan[0];
+            var b = fan[i];
+            var c = fan[i + 1];
+            batch.Triangle(id, color,
+                World(world, r, a), Uv(a, u0, v0, u1, v1),
+                World(world, r, b), Uv(b, u0, v0, u1, v1),
+                World(world, r, c), Uv(c, u0, v0, u1, v1));
+        }
+    }
+
+    /// <summary>Where a ray from the centre of the unit square at an angle leaves it.</summary>
+    private static Vector2 EdgePoint(float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return new Vector2(0.5f, 0.5f) + d * t;
+    }
+
+    private static Vector2 World(in Matrix3x2 world, Rect r, Vector2 unit) =>
+        Vector2.Transform(new Vector2(r.xMin + unit.X * r.width, r.yMin + unit.Y * r.height), world);
+
+    private static Vector2 Uv(Vector2 unit, float u0, float v0, float u1, float v1) =>
+        new(u0 + unit.X * (u1 - u0), v1 - unit.Y * (v1 - v0));
+
+    /// <summary>A local box (y up) with its texture box (v down: v0 at the top).</summary>
+    private void Box(uint id, Rgba color, in Matrix3x2 world, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        if (world.M12 == 0 && world.M21 == 0 && world.M11 > 0 && world.M22 > 0)
+        {
+            batch.Box(id, color, x0 * world.M11 + world.M31, y0 * world.M22 + world.M32, x1 * world.M11 + world.M31, y1 * world.M22 + world.M32, u0, v0, u1, v1);
+            return;
+        }
+        batch.Quad(id, color,
+            Vector2.Transform(new Vector2(x0, y1), world), new Vector2(u0, v0),
+            Vector2.Transform(new Vector2(x0, y0), world), new Vector2(u0, v1),
+            Vector2.Transform(new Vector2(x1, y0), world), new Vector2(u1, v1),
+            Vector2.Transform(new Vector2(x1, y1), world), new Vector2(u1, v0));
+    }
+}

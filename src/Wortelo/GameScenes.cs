@@ -1,0 +1,13 @@
+using Wortelo.Engine;
+using Wortelo.Samples;
+
+namespace Wortelo;
+
+/// <summary>The scenes the executable knows by name.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(SampleScene.Name, SampleScene.Build);
+    }
+}

@@ -1,0 +1,33 @@
+using Wortelo;
+using Wortelo.Engine;
+using Wortelo.Engine.Raylib;
+
+var arguments = AppArguments.Parse(args);
+var backend = new RaylibPlatformBackend();
+using var engine = new Engine(new EngineOptions
+{
+    DataFolder = arguments.DataDir,
+    ContentFolder = arguments.ContentDir,
+    Language = arguments.Language,
+    ScreenWidth = arguments.Width,
+    ScreenHeight = arguments.Height,
+}, backend);
+foreach (var problem in arguments.Problems) Log.Warning("[Wortelo] " + problem);
+
+GameScenes.Register(engine.Scenes);
+var scene = arguments.Scene;
+if (!engine.Scenes.IsRegistered(scene))
+{
+    Log.Error($"[Wortelo] There is no scene named {scene}; starting {AppArguments.DefaultScene}");
+    scene = AppArguments.DefaultScene;
+}
+
+var host = new RaylibWindowHost(engine, new RaylibHostOptions
+{
+    Width = arguments.Width,
+    Height = arguments.Height,
+    Frames = arguments.Frames,
+    CapturePath = arguments.CapturePath,
+});
+host.Run(() => engine.Scenes.LoadSceneNow(scene));
+return 0;
