@@ -9,5 +9,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SampleScene.Name, SampleScene.Build);
+        scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
     }
 }

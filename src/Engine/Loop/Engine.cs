@@ -137,6 +137,28 @@ public sealed class Engine : IDisposable
         }
     }
 
+    internal enum Hook { Create, Enable, Start, Disable, Destroy }
+
+    /// <summary>Runs one lifecycle hook, logging a failure; no delegate is made, so pools can toggle objects freely.</summary>
+    internal void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Create: c.OnCreate(); break;
+                case Hook.Enable: c.OnEnable(); break;
+                case Hook.Start: c.OnStart(); break;
+                case Hook.Disable: c.OnDisable(); break;
+                default: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (!Options.ThrowOnHookFailure)
+        {
+            Log.Error($"[{c.GetType().Name}] On{hook} failed on {c.GameObject.Path}: {e}");
+        }
+    }
+
     internal void Guard(Action action, Component owner, string what)
     {
         if (Options.ThrowOnHookFailure)
@@ -191,8 +213,10 @@ public sealed class Engine : IDisposable
     internal void OnObjectActivated(GameObject obj)
     {
         if (obj.Scene.IsBuilding) return;
-        foreach (var c in obj.Components.ToArray())
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.destroyed || c.destroyPending) continue;
             if (!c.created)
             {
@@ -200,7 +224,7 @@ public sealed class Engine : IDisposable
             }
             else if (c.Enabled)
             {
-                Guard(c.OnEnable, c, "OnEnable");
+                Call(c, Hook.Enable);
                 QueueStart(c);
             }
         }
@@ -219,11 +243,11 @@ public sealed class Engine : IDisposable
     private void Create(Component c)
     {
         c.created = true;
-        Guard(c.OnCreate, c, "OnCreate");
+        Call(c, Hook.Create);
         if (c.destroyed || c.destroyPending || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled)
         {
-            Guard(c.OnEnable, c, "OnEnable");
+            Call(c, Hook.Enable);
             QueueStart(c);
         }
     }
@@ -245,7 +269,7 @@ public sealed class Engine : IDisposable
             c.startQueued = false;
             if (c.started || c.destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             c.started = true;
-            Guard(c.OnStart, c, "OnStart");
+            Call(c, Hook.Start);
         }
     }
 
@@ -311,8 +335,8 @@ public sealed class Engine : IDisposable
         if (c.destroyed) return;
         if (c.created)
         {
-            if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) Guard(c.OnDisable, c, "OnDisable");
-            Guard(c.OnDestroy, c, "OnDestroy");
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) Call(c, Hook.Disable);
+            Call(c, Hook.Destroy);
         }
         c.destroyed = true;
         Routines.OnDestroyed(c);

@@ -72,11 +72,15 @@ public sealed class GameObject
         }
         else
         {
-            foreach (var c in components.ToArray())
-                if (c.created && c.Enabled && !c.destroyed) c.OnDisable();
+            // By index: removals are deferred to the end of the frame, so the list only grows meanwhile.
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.created && c.Enabled && !c.destroyed) Engine.Call(c, Engine.Hook.Disable);
+            }
             Engine.Routines.StopAllOf(this);
         }
-        foreach (var child in children.ToArray()) child.UpdateActiveInHierarchy();
+        for (var i = 0; i < children.Count; i++) children[i].UpdateActiveInHierarchy();
     }
 
     // ---- hierarchy ----

@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Wortelo.Engine;
+
+namespace Wortelo.Framework;
+
+/// <summary>
+/// Writes one JSON file per registered service: periodically, when the application is paused, when a service
+/// unregisters and when the store itself goes away; and reads a service's file back when it starts.
+/// </summary>
+public sealed class SaveManager : SingletonComponent<SaveManager>
+{
+    /// <summary>
+    /// Scrambling key; only its low 16 bits are used. Never change it: files written by earlier versions
+    /// of the game must still read back.
+    /// </summary>
+    public const int key = 0x57A3;
+
+    /// <summary>Where "now" comes from for the periodic save (UTC); tests set it.</summary>
+    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    /// <summary>Optional sub-folder under the save folder.</summary>
+    public string saveFolderName = "";
+
+    /// <summary>Seconds between automatic saves; 0 or less switches them off.</summary>
+    public float saveInterval;
+
+    public bool enableEncryption;
+
+    private List<ISaveable>? saveables;
+    private DateTime nextSaveTime;
+
+    /// <summary>
+    /// Opens the temporary file a save is written to. The default is a plain file; tests put a failing
+    /// stream here to show that a broken write leaves the last good file alone.
+    /// </summary>
+    public Func<string, Stream> OpenWrite { get; set; } = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    public IReadOnlyList<ISaveable> Saveables => Registered;
+
+    public DateTime NextSaveTime => nextSaveTime;
+
+    private List<ISaveable> Registered => saveables ??= new List<ISaveable>();
+
+    public string SaveFolderPath
+    {
+        get
+        {
+            var root = Path.Combine(Engine.Platform.DataFolder, "SaveFiles");
+            return string.IsNullOrEmpty(saveFolderName) ? root : root + "/" + saveFolderName;
+        }
+    }
+
+    public string GetSaveFilePath(string saveId) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}.json", SaveFolderPath, saveId);
+
+    protected override void OnStart()
+    {
+        Log.Info("Save folder path: " + SaveFolderPath);
+        SetSaveNextTime();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (saveInterval > 0 && UtcNow() >= nextSaveTime) Save();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Save();
+    }
+
+    public void Register(ISaveable saveable)
+    {
+        if (Registered.Contains(saveable))
+        {
+            Log.Warning($"[SaveManager] The ISaveable {saveable.SaveId} has already been registed");
+            return;
+        }
+        Registered.Add(saveable);
+    }
+
+    public void Unregister(ISaveable saveable)
+    {
+        Save(saveable);
+        Registered.Remove(saveable);
+    }
+
+    /// <summary>Writes every registered object's file in registration order, then re-arms the periodic save.</summary>
+    public void Save()
+    {
+        foreach (var saveable in Registered.ToArray()) Save(saveable);
+        SetSaveNextTime();
+    }
+
+    /// <summary>Writes one object's file. The text goes to a temporary file that is then moved over the old one, so a failed write keeps the last good file.</summary>
+    public void Save(ISaveable saveable)
+    {
+        Directory.CreateDirectory(SaveFolderPath);
+        var data = saveable.Save();
+        var path = GetSaveFilePath(saveable.SaveId);
+        var text = Utilities.ConvertToJsonString(data);
+        if (enableEncryption) text = Utilities.EncryptDecrypt(text, key);
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = OpenWrite(temp))
+            {
+                var bytes = Utf8NoBom.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] Could not write save file {path}: {e.Message}");
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public void SetSaveNextTime()
+    {
+        if (saveInterval > 0) nextSaveTime = UtcNow().AddSeconds(saveInterval);
+    }
+
+    public JsonNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
+
+    /// <summary>
+    /// The parsed contents of the file, or null when there is none or it is empty. A file that cannot be read
+    /// or parsed is logged, kept aside with a ".bad" suffix and treated as absent, so the service starts from its defaults.
+    /// </summary>
+    public JsonNode? LoadSave(string saveId)
+    {
+        var path = GetSaveFilePath(saveId);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var text = File.ReadAllText(path, Encoding.UTF8);
+            if (enableEncryption) text = Utilities.EncryptDecrypt(text, key);
+            if (string.IsNullOrWhiteSpace(text)) return null;
+            return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            var aside = MoveAside(path);
+            Log.Error($"[SaveManager] Could not read save file {path}: {e.Message}; kept as {aside ?? "(could not be moved)"}, starting from defaults");
+            return null;
+        }
+    }
+
+    public bool HasSaveData(string saveId) => File.Exists(GetSaveFilePath(saveId));
+
+    public void DeleteSave(ISaveable saveable)
+    {
+        DeleteSaveFile(saveable.SaveId);
+        Registered.Remove(saveable);
+    }
+
+    public void DeleteSaveFile(string saveId)
+    {
+        var path = GetSaveFilePath(saveId);
+        if (!File.Exists(path))
+        {
+            Log.Warning("[SaveManager] Could not delete save file because it does not exist: " + path);
+            return;
+        }
+        File.Delete(path);
+    }
+
+    private static string? MoveAside(string path)
+    {
+        var stamp = UtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.bad-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.bad-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save writes it again.
+        }
+    }
+}
