@@ -1,6 +1,7 @@
 using Wortelo;
 using Wortelo.Engine;
 using Wortelo.Engine.Raylib;
+using Wortelo.Engine.Raylib.Audio;
 
 var arguments = AppArguments.Parse(args);
 var backend = new RaylibPlatformBackend();
@@ -29,5 +30,10 @@ var host = new RaylibWindowHost(engine, new RaylibHostOptions
     Frames = arguments.Frames,
     CapturePath = arguments.CapturePath,
 });
-host.Run(() => engine.Scenes.LoadSceneNow(scene));
+host.Run(() =>
+{
+    // Silent when the machine has no sound device; the game's logic runs the same.
+    engine.Audio.Output = RaylibAudioOutput.TryCreate();
+    engine.Scenes.LoadSceneNow(scene);
+});
 return 0;

@@ -225,8 +225,14 @@ public static class Synth
         feedback = Math.Clamp(feedback, 0f, 0.95f);
         var dry = (float[])buffer.Clone();
         var wet = new float[n];
-        // wet[i] = feedback * (dry[i - d] + wet[i - d]); around a loop the sum settles after a few turns.
-        var turns = wrap ? 2 : 1;
+        // wet[i] = feedback * (dry[i - d] + wet[i - d]). Around a loop the repeats come back on themselves: go round
+        // until what is still missing has died away (each turn it shrinks by feedback to the power n / d).
+        var turns = 1;
+        if (wrap && feedback > 0f)
+        {
+            var perTurn = n / (double)d * Math.Log(feedback);
+            turns = 1 + (int)Math.Min(50, Math.Ceiling(Math.Log(1e-4) / perTurn));
+        }
         for (var turn = 0; turn < turns; turn++)
         {
             for (var i = 0; i < n; i++)
