@@ -192,15 +192,18 @@ public static class SampleScene
     private static void BuildFooter(GameObject root, SamplePopup popup)
     {
         var footer = Node("footer", root, new Vector2(0.5f, 0f), new Vector2(1080 - 2 * Margin, FooterHeight), Vector2.Zero, new Vector2(0.5f, 0f));
-        var open = PillButton(footer, "open", "팝업 열기", SamplePalette.Coral, new Vector2(0.25f, 0.5f), new Vector2(460, 130), new Vector2(8, 0), new Vector2(0.5f, 0.5f));
+        var open = PillButton(footer, "open", "팝업 열기", SamplePalette.Coral, new Vector2(1 / 6f, 0.5f), new Vector2(310, 130), new Vector2(8, 0), new Vector2(0.5f, 0.5f));
         open.OnClick.AddListener(popup.Open);
         var scroll = root.Find("list/viewport")!.GetComponent<ScrollRect>()!;
-        var toTop = PillButton(footer, "top", "맨 위로", SamplePalette.Teal, new Vector2(0.75f, 0.5f), new Vector2(460, 130), new Vector2(-8, 0), new Vector2(0.5f, 0.5f));
+        var toTop = PillButton(footer, "top", "맨 위로", SamplePalette.Teal, new Vector2(0.5f, 0.5f), new Vector2(310, 130), Vector2.Zero, new Vector2(0.5f, 0.5f));
         toTop.OnClick.AddListener(() =>
         {
             scroll.StopMovement();
             scroll.VerticalNormalizedPosition = 1f;
         });
+        // The framework's own sample: screens, popups, sound switches, hearts and a recycled list.
+        var framework = PillButton(footer, "framework", "프레임워크", SamplePalette.TealDark, new Vector2(5 / 6f, 0.5f), new Vector2(310, 130), new Vector2(-8, 0), new Vector2(0.5f, 0.5f));
+        framework.OnClick.AddListener(() => root.Engine.Scenes.LoadScene(FrameworkSampleScene.Name));
         // The popup sits above everything else.
         popup.GameObject.SetAsLastSibling();
     }
