@@ -9,6 +9,11 @@ public static class ContentTool
     {
         new GenerateCommand(),
         new CheckCommand(),
+        new BuildLevelsCommand(),
+        new BuildRandomCommand(),
+        new BuildDictionaryCommand(),
+        new BuildContentCommand(),
+        new CheckContentCommand(),
     };
 
     public static int Run(IReadOnlyList<string> args, ToolIO io)
@@ -57,7 +62,7 @@ public static class ContentTool
         writer.WriteLine("usage: wortelo-content <command> [arguments]   (help <command> for details)");
         foreach (var c in Commands)
         {
-            writer.WriteLine($"  {c.Name,-10} {c.Summary}");
+            writer.WriteLine($"  {c.Name,-16} {c.Summary}");
         }
     }
 }

@@ -1,0 +1,157 @@
+using System.Text.RegularExpressions;
+
+namespace Wortelo.Content.Tests;
+
+public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
+{
+    private readonly Clean clean;
+
+    public CheckContentTests(Clean clean)
+    {
+        this.clean = clean;
+    }
+
+    public sealed class Clean : IDisposable
+    {
+        public FixtureTree Tree { get; } = FixtureTree.Built();
+
+        public void Dispose() => Tree.Dispose();
+    }
+
+    // Each fault is planted in a fresh copy of the clean tree.
+    private static readonly Dictionary<string, Action<FixtureTree>> Plants = new()
+    {
+        ["no catalogue"] = t => File.Delete(t.PathOf("catalogue.json")),
+        ["catalogue not JSON"] = t => t.Write("catalogue.json", "[{\n"),
+        ["no subtitle file"] = t => File.Delete(t.PathOf("categories/alpha/subtitles.txt")),
+        ["no icon"] = t => File.Delete(t.PathOf("icons/beta.png")),
+        ["icon not PNG"] = t => t.Write("icons/beta.png", "GIF89a and more bytes\n"),
+        ["no bold font"] = t => File.Delete(t.PathOf("fonts/NanumGothic-Bold.ttf")),
+        ["no wdtext4"] = t => File.Delete(t.PathOf("random/wdtext4.txt")),
+        ["level not JSON"] = t => t.Write("categories/alpha/levels/level03.json", "{\"rows\":5,\n"),
+        ["placement off the grid"] = t => EditLine(t, "categories/alpha/levels/level01.json", _ => true,
+            line => Regex.Replace(line, "(\"wordPlacements\":\\[\\{\"word\":\"[^\"]+\",\"row\":\\d+,\"col\":)\\d+", "${1}5")),
+        ["level word not in word file"] = t => RemoveLine(t, "categories/beta/words.txt", WordOf(t, "beta", 2, 0)),
+        ["marked word not on board"] = t => Append(t, "categories/alpha/marks.txt", "3_없는말_*-_0\n"),
+        ["mask longer than word"] = t => Append(t, "categories/alpha/marks.txt", $"4_{WordOf(t, "alpha", 4, 1)}_----------*_0\n"),
+        ["mark line does not parse"] = t => t.Write("categories/alpha/marks.txt", "2_한_단어\n" + t.Read("categories/alpha/marks.txt")),
+        ["mark repeated"] = t => Append(t, "categories/beta/marks.txt", t.Read("categories/beta/marks.txt").Split('\n')[0] + "\n"),
+        ["level without caption"] = t => RemoveLine(t, "categories/beta/subtitles.txt", "10_연습 10단계"),
+        ["caption with underscore"] = t => EditLine(t, "categories/alpha/subtitles.txt", l => l.StartsWith("4_"), _ => "4_연습_4단계"),
+        ["word without meaning"] = t => RemoveLine(t, "text/SajunDataList.json", LineWith(t, "text/SajunDataList.json", $"\"{WordOf(t, "alpha", 5, 0)}\"")),
+        ["meaning holds its word"] = t => EditLine(t, "text/SajunDataList.json", l => l.StartsWith("{\"word\""),
+            line => line.Replace("\"define\":\"", "\"define\":\"" + Regex.Match(line, "\"word\":\"([^\"]+)\"").Groups[1].Value + " ")),
+        ["per-level meaning off the board"] = t => t.Write("text/SajunDataList_extra.json",
+            $"{{\"items\":[\n{{\"cp_word\":\"1_1_{WordOf(t, "alpha", 2, 0)}\",\"define\":\"다른 뜻.\"}}\n]}}\n"),
+        ["per-level meanings not JSON"] = t => t.Write("text/SajunDataList_extra.json", "{\"items\":[\n"),
+        ["missing key"] = t => RemoveLine(t, "text/LangDataList.json", LineWith(t, "text/LangDataList.json", "\"home_title1\"")),
+        ["two texts"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("^quit_msg テキスト", "")),
+        ["repeated key"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"ad_prepare\""), l => l.Replace("\"ad_prepare\"", "\"ad_fourmin\"")),
+        ["kanji the font lacks"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽")),
+        ["CR line ends"] = t => t.Write("categories/beta/words.txt", t.Read("categories/beta/words.txt").Replace("\n", "\r\n")),
+    };
+
+    [Fact]
+    public void The_clean_tree_has_no_fault()
+    {
+        var run = ToolRun.Of("check-content", clean.Tree.Root);
+
+        Assert.True(run.Status == 0, run.Out);
+        Assert.Matches(@"categories=2 levels=20 words=200 meanings=200 per-level meanings=0 keys=\d+ random words=\d+; 0 faults", run.Out);
+    }
+
+    [Theory]
+    [InlineData("no catalogue", "catalogue.json: missing")]
+    [InlineData("catalogue not JSON", "catalogue.json: malformed JSON")]
+    [InlineData("no subtitle file", "\"subFile\" names \"categories/alpha/subtitles\"")]
+    [InlineData("no icon", "category 2 (beta): \"icon\" names \"icons/beta\"")]
+    [InlineData("icon not PNG", "icons/beta.png: is not a PNG picture")]
+    [InlineData("no bold font", "fonts/NanumGothic-Bold.ttf: missing")]
+    [InlineData("no wdtext4", "random/wdtext4.txt: missing")]
+    [InlineData("level not JSON", "alpha/levels/level03.json: malformed JSON")]
+    [InlineData("placement off the grid", "alpha/levels/level01.json: \"{alpha1}\" runs outside the grid")]
+    [InlineData("level word not in word file", "beta/levels/level02.json: \"{beta2}\" is not in the word file")]
+    [InlineData("marked word not on board", "alpha/marks.txt:36: \"없는말\" is not on level 3")]
+    [InlineData("mask longer than word", "alpha/marks.txt:36: the mask \"----------*\" is longer than")]
+    [InlineData("mark line does not parse", "alpha/marks.txt:1: \"2_한_단어\" has 3 fields")]
+    [InlineData("mark repeated", "beta/marks.txt:36: ")]
+    [InlineData("level without caption", "beta/subtitles.txt: level 10 has no caption")]
+    [InlineData("caption with underscore", "alpha/subtitles.txt:4: the caption of level 4 contains \"_\"")]
+    [InlineData("word without meaning", "\"{alpha5}\" has no dictionary meaning")]
+    [InlineData("meaning holds its word", "text/SajunDataList.json:2: the meaning of ")]
+    [InlineData("per-level meaning off the board", "SajunDataList_extra.json:2: \"1_1_{alpha2}\": \"{alpha2}\" is not on level 1 of alpha")]
+    [InlineData("per-level meanings not JSON", "SajunDataList_extra.json: malformed JSON")]
+    [InlineData("missing key", "LangDataList.json: missing key \"home_title1\"")]
+    [InlineData("two texts", "key \"quit_msg\" has 2 texts")]
+    [InlineData("repeated key", "key \"ad_fourmin\" is repeated")]
+    [InlineData("kanji the font lacks", "cannot draw '気' (U+6C17), '楽' (U+697D)")]
+    [InlineData("CR line ends", "beta/words.txt:1: CR line end")]
+    public void Each_planted_fault_is_named_with_its_file(string fault, string expected)
+    {
+        using var tree = clean.Tree.Copy();
+        Plants[fault](tree);
+        expected = expected
+            .Replace("{alpha1}", FirstPlaced(clean.Tree, "alpha", 1))
+            .Replace("{alpha2}", WordOf(clean.Tree, "alpha", 2, 0))
+            .Replace("{alpha5}", WordOf(clean.Tree, "alpha", 5, 0))
+            .Replace("{beta2}", WordOf(clean.Tree, "beta", 2, 0));
+
+        var run = ToolRun.Of("check-content", tree.Root);
+
+        Assert.Equal(1, run.Status);
+        Assert.Contains(expected, run.Out);
+        Assert.Matches(@"; [1-9]\d* faults\n$", run.Out);
+    }
+
+    [Fact]
+    public void A_mark_line_repeated_in_its_level_is_reported_as_where_reading_stops()
+    {
+        using var tree = clean.Tree.Copy();
+        Plants["mark repeated"](tree);
+        string first = tree.Read("categories/beta/marks.txt").Split('\n')[0];
+        string word = first.Split('_')[1];
+
+        var run = ToolRun.Of("check-content", tree.Root);
+
+        Assert.Contains($"beta/marks.txt:36: \"{word}\" is marked twice in level {first.Split('_')[0]}; the game stops reading", run.Out);
+    }
+
+    /// <summary>Word <paramref name="index"/> of a level's board.</summary>
+    private static string WordOf(FixtureTree tree, string id, int level, int index)
+    {
+        var json = tree.Read($"categories/{id}/levels/level{level:00}.json");
+        var words = System.Text.Json.Nodes.JsonNode.Parse(json)!["words"]!.AsArray();
+        return words[index]!.GetValue<string>();
+    }
+
+    private static string FirstPlaced(FixtureTree tree, string id, int level)
+    {
+        var json = tree.Read($"categories/{id}/levels/level{level:00}.json");
+        return System.Text.Json.Nodes.JsonNode.Parse(json)!["wordPlacements"]![0]!["word"]!.GetValue<string>();
+    }
+
+    private static string LineWith(FixtureTree tree, string file, string part) =>
+        tree.Read(file).Split('\n').First(l => l.Contains(part, StringComparison.Ordinal));
+
+    private static void Append(FixtureTree tree, string file, string text) => tree.Write(file, tree.Read(file) + text);
+
+    private static void RemoveLine(FixtureTree tree, string file, string line)
+    {
+        var lines = tree.Read(file).Split('\n').ToList();
+        Assert.True(lines.Remove(line), $"{file} has no line \"{line}\"");
+        // A removed last item of a JSON list leaves a trailing comma.
+        tree.Write(file, string.Join("\n", lines).Replace(",\n]}", "\n]}"));
+    }
+
+    /// <summary>Changes the first line that <paramref name="pick"/> chooses; the edit must change it.</summary>
+    private static void EditLine(FixtureTree tree, string file, Func<string, bool> pick, Func<string, string> edit)
+    {
+        var lines = tree.Read(file).Split('\n');
+        int at = Array.FindIndex(lines, l => pick(l));
+        Assert.True(at >= 0, $"{file} has no line to edit");
+        string edited = edit(lines[at]);
+        Assert.NotEqual(lines[at], edited);
+        lines[at] = edited;
+        tree.Write(file, string.Join("\n", lines));
+    }
+}

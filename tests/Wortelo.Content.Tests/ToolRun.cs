@@ -1,0 +1,15 @@
+using Wortelo.Content.Cli;
+
+namespace Wortelo.Content.Tests;
+
+/// <summary>Runs a content-tool command in-process and keeps what it printed.</summary>
+public sealed record ToolRun(int Status, string Out, string Err)
+{
+    public static ToolRun Of(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int status = ContentTool.Run(args, new ToolIO(new StringReader(string.Empty), stdout, stderr));
+        return new ToolRun(status, stdout.ToString(), stderr.ToString());
+    }
+}

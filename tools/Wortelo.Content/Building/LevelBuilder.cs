@@ -1,0 +1,78 @@
+using Wortelo.Content.Boards;
+using Wortelo.Framework;
+
+namespace Wortelo.Content.Building;
+
+/// <summary>
+/// Makes the ten levels of a category: words from <see cref="WordPicker"/>, boards in exact mode with fair fill
+/// from a seed of the category and level, marks from <see cref="MarkPlanner"/>. A board that the checker does
+/// not pass is made again from later seeds.
+/// </summary>
+public static class LevelBuilder
+{
+    /// <summary>Seeds tried per level; each may itself re-generate <see cref="BoardGeneration.MaxRegenerations"/> times.</summary>
+    public const int MaxAttempts = 20;
+
+    public static List<BuiltLevel> Build(string saveId, IReadOnlyList<string> boardWords, Action<string>? note = null)
+    {
+        var shapes = LevelShape.All;
+        int longest = shapes.Max(s => s.LongestWord);
+        foreach (var word in boardWords.Where(w => w.Length > longest))
+        {
+            note?.Invoke($"{saveId}: \"{word}\" is longer than {longest} syllables and goes on no level");
+        }
+        var picks = WordPicker.Pick(boardWords.Where(w => w.Length <= longest).ToList(), shapes);
+        string fill = FillSyllables.For(boardWords);
+        var levels = new List<BuiltLevel>(shapes.Count);
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            levels.Add(BuildLevel(saveId, shapes[i], picks[i], fill, note));
+        }
+        return levels;
+    }
+
+    public static BuiltLevel BuildLevel(string saveId, LevelShape shape, IReadOnlyList<string> words, string fill, Action<string>? note = null)
+    {
+        int baseSeed = StableSeed.Of(saveId, "level", shape.Level);
+        string? lastProblem = null;
+        for (int attempt = 0; attempt < MaxAttempts; attempt++)
+        {
+            var request = new BoardRequest
+            {
+                Rows = shape.Rows,
+                Cols = shape.Cols,
+                Words = words,
+                Chars = fill,
+                Seed = baseSeed + attempt * (BoardGeneration.MaxRegenerations + 1),
+                Fair = true,
+            };
+            var result = BoardGeneration.Generate(request);
+            if (result.Board == null)
+            {
+                lastProblem = result.Error;
+            }
+            else if (!result.IsFair)
+            {
+                lastProblem = result.SecondReadings[0].ToString();
+            }
+            else
+            {
+                string json = Utilities.ConvertToJsonString(result.Board.ToJson()) + "\n";
+                var faults = BoardFileChecker.CheckText(json);
+                if (faults.Count == 0)
+                {
+                    var marks = MarkPlanner.Plan(saveId, shape.Level, result.Board.words);
+                    return new BuiltLevel(shape, result.Board, json, result.Seed, marks);
+                }
+                lastProblem = faults[0].Message;
+            }
+            note?.Invoke($"{saveId} level {shape.Level}: seed {request.Seed}: {lastProblem}; trying the next seed");
+        }
+        throw new InvalidOperationException(
+            $"level {shape.Level}: no sound board from {MaxAttempts} seeds ({string.Join(", ", words)}): {lastProblem}");
+    }
+
+    /// <summary>The mark file of a category: one line per marked word, levels in order.</summary>
+    public static string MarkText(IEnumerable<BuiltLevel> levels) =>
+        ContentText.Lines(levels.SelectMany(l => l.Marks).Select(m => m.ToString()));
+}

@@ -1,0 +1,50 @@
+using Wortelo.Content.Building;
+using Wortelo.Content.Cli;
+
+namespace Wortelo.Content.Commands;
+
+/// <summary>Writes the nine random-play word files random/wdtext1.txt … wdtext9.txt.</summary>
+public sealed class BuildRandomCommand : IContentCommand
+{
+    public string Name => "build-random";
+
+    public string Summary =>
+        $"Write random/wdtext1.txt … wdtext{ContentLayout.RandomFileCount}.txt: {RandomWordFiles.TargetWords} words each " +
+        "of mixed themes, every one with a meaning.";
+
+    public string Usage => "[--content DIR]";
+
+    public IReadOnlyCollection<string> Flags { get; } = Array.Empty<string>();
+
+    public IReadOnlyCollection<string> Options { get; } = new[] { "--content" };
+
+    public int Run(CommandArgs args, ToolIO io)
+    {
+        if (args.Positional.Count > 0)
+        {
+            throw new UsageException($"unexpected argument \"{args.Positional[0]}\"");
+        }
+        return Build(ContentSet.Load(args.Get("--content") ?? "content"), io);
+    }
+
+    public static int Build(ContentSet content, ToolIO io)
+    {
+        var meanings = DictionaryBuilder.PlainMeanings(content.Sources);
+        int status = ExitCodes.Ok;
+        var counts = new List<int>();
+        for (int number = 1; number <= ContentLayout.RandomFileCount; number++)
+        {
+            var words = RandomWordFiles.Choose(number, content.Sources, meanings);
+            string path = content.Layout.RandomFile(number);
+            ContentText.Write(path, ContentText.Lines(words));
+            counts.Add(words.Count);
+            if (words.Count < RandomWordFiles.MinWords)
+            {
+                io.Err.WriteLine($"{content.Layout.Show(path)}: only {words.Count} words; random play needs {RandomWordFiles.MinWords}");
+                status = ExitCodes.Failed;
+            }
+        }
+        io.Out.WriteLine($"build-random: {counts.Count} files, {string.Join("/", counts)} words");
+        return status;
+    }
+}
