@@ -6,12 +6,13 @@ using Wortelo.Engine.Bench;
 using Wortelo.Engine.Raylib;
 
 // Frame benchmark: the bench scene (2,000 elements, 200 looping tweens) in a window, or --headless
-// (update only). --scene sample measures the sample scene instead (its memory, mostly); --msaa asks for 4× multisampling.
+// (update only). --capture FILE writes a PNG after --warmup fixed steps instead. --scene sample measures the sample scene instead (its memory, mostly); --msaa asks for 4× multisampling.
 var headless = args.Contains("--headless");
 var frames = IntArg("--frames", 600);
 var warmup = IntArg("--warmup", 120);
 var sceneName = StringArg("--scene", BenchScene.Name);
 var msaa = args.Contains("--msaa");
+var capture = StringArg("--capture", "");
 
 var options = new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "wortelo-bench-" + Environment.ProcessId), LogToConsole = true, Seed = 1 };
 var engine = headless ? new Wortelo.Engine.Engine(options) : new Wortelo.Engine.Engine(options, new RaylibPlatformBackend());
@@ -21,6 +22,8 @@ GameScenes.Register(engine.Scenes);
 var update = new FrameStats("update", frames);
 var draw = new FrameStats("draw (incl. flush)", frames);
 var present = new FrameStats("present (swap)", frames);
+var flush = new FrameStats("  of it GL flush", frames);
+var cpu = new FrameStats("  of it our CPU work", frames);
 var frame = new FrameStats("whole frame", frames);
 long allocated;
 int gen0, gen1, gen2;
@@ -44,6 +47,17 @@ if (headless)
     allocated = GC.GetAllocatedBytesForCurrentThread() - a0;
     gen0 = GC.CollectionCount(0) - c0; gen1 = GC.CollectionCount(1) - c1; gen2 = GC.CollectionCount(2) - c2;
 }
+else if (capture.Length > 0)
+{
+    // A picture after a fixed number of fixed steps: the same tween state every run, to compare renderer changes.
+    host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, Antialiasing = msaa });
+    host.Open();
+    engine.Scenes.LoadSceneNow(sceneName);
+    BenchCapture.Run(engine, host, warmup, capture);
+    host.Close();
+    engine.Dispose();
+    return 0;
+}
 else
 {
     host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, Antialiasing = msaa });
@@ -57,6 +71,8 @@ else
         var t = host.LastFrame;
         update.Add(t.Update);
         draw.Add(t.Draw);
+        flush.Add(host.Renderer.LastFlushMs);
+        cpu.Add(t.Draw - host.Renderer.LastFlushMs);
         present.Add(t.Present);
         frame.Add(t.Total);
     }
@@ -74,9 +90,11 @@ Console.WriteLine(update);
 if (!headless)
 {
     Console.WriteLine(draw);
+    Console.WriteLine(flush);
+    Console.WriteLine(cpu);
     Console.WriteLine(present);
     Console.WriteLine($"{"update + draw",-22} median {update.Percentile(0.5) + draw.Percentile(0.5),7:0.000} ms");
-    Console.WriteLine($"texture switches {host!.Renderer.LastTextureSwitches}, flush {host.Renderer.LastFlushMs:0.00} ms, binds {host.Renderer.LastBindMs:0.00} ms");
+    Console.WriteLine($"texture switches {host!.Renderer.LastTextureSwitches}, draw calls {host.Renderer.LastDrawCalls}, flush {host.Renderer.LastFlushMs:0.00} ms, binds {host.Renderer.LastBindMs:0.00} ms");
     Console.WriteLine($"quads last frame {host!.Renderer.LastQuadCount}, graphics drawn {host.Renderer.LastGraphicCount}, glyph atlases {host.Renderer.GlyphAtlasCount} ({host.Renderer.AtlasBytes / 1024} KB shared atlas)");
 }
 Console.WriteLine(frame);

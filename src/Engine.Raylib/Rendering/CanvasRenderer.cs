@@ -48,6 +48,9 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Texture changes in the last frame (each costs a draw call).</summary>
     public int LastTextureSwitches { get; private set; }
 
+    /// <summary>Draw calls in the last frame (a texture or scissor change starts one).</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>Milliseconds the last frame spent in the GL driver drawing the batch.</summary>
     public double LastFlushMs { get; private set; }
 
@@ -83,6 +86,7 @@ public sealed class CanvasRenderer : IDisposable
         texts.Prune();
         LastQuadCount = batch.QuadCount;
         LastTextureSwitches = batch.TextureSwitches;
+        LastDrawCalls = batch.DrawCalls;
         LastFlushMs = batch.FlushTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastBindMs = batch.BindTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastGraphicCount = graphicCount;
@@ -216,5 +220,6 @@ public sealed class CanvasRenderer : IDisposable
         atlases.Dispose();
         textures.Dispose();
         atlas.Dispose();
+        batch.Dispose();
     }
 }
