@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -65,7 +66,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void OnUpdate()
     {
-        if (saveInterval > 0 && UtcNow() >= nextSaveTime) Save();
+        if (saveInterval <= 0 || UtcNow() < nextSaveTime) return;
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged with the file's name by the write; the next period tries again.
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -98,14 +107,37 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>Writes every registered object's file in registration order, then re-arms the periodic save.</summary>
     public void Save()
     {
-        foreach (var saveable in Registered.ToArray()) Save(saveable);
+        // One file that cannot be written must not keep the others from being written, nor the
+        // periodic save from waiting for its next period; the first failure is passed on afterwards.
+        ExceptionDispatchInfo? failure = null;
+        foreach (var saveable in Registered.ToArray())
+        {
+            try
+            {
+                Save(saveable);
+            }
+            catch (Exception e)
+            {
+                failure ??= ExceptionDispatchInfo.Capture(e);
+            }
+        }
         SetSaveNextTime();
+        failure?.Throw();
     }
 
     /// <summary>Writes one object's file. The text goes to a temporary file that is then moved over the old one, so a failed write keeps the last good file.</summary>
     public void Save(ISaveable saveable)
     {
-        Directory.CreateDirectory(SaveFolderPath);
+        var folder = SaveFolderPath;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] Could not create the save folder {folder}: {e.Message}");
+            throw;
+        }
         var data = saveable.Save();
         var path = GetSaveFilePath(saveable.SaveId);
         var text = Utilities.ConvertToJsonString(data);
@@ -149,9 +181,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             var text = File.ReadAllText(path, Encoding.UTF8);
             if (enableEncryption) text = Utilities.EncryptDecrypt(text, key);
             if (string.IsNullOrWhiteSpace(text)) return null;
-            return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+            var tree = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+            Materialize(tree);
+            return tree;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        // ArgumentException: a key that appears twice in one object.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {
             var aside = MoveAside(path);
             Log.Error($"[SaveManager] Could not read save file {path}: {e.Message}; kept as {aside ?? "(could not be moved)"}, starting from defaults");
@@ -176,6 +211,21 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
         File.Delete(path);
+    }
+
+    // The parsed tree builds its objects on first access, and only then fails on a key that appears twice:
+    // walk it here, so such a file counts as unreadable instead of failing later inside the service.
+    private static void Materialize(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject map:
+                foreach (var entry in map) Materialize(entry.Value);
+                break;
+            case JsonArray list:
+                foreach (var item in list) Materialize(item);
+                break;
+        }
     }
 
     private static string? MoveAside(string path)

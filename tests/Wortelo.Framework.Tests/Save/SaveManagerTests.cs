@@ -191,10 +191,39 @@ public class SaveManagerTests
         Assert.Equal(120, store.LoadSave("test_data")!["coins"]!.GetValue<int>());
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_written_does_not_keep_the_others_from_being_written()
+    {
+        var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        SaveManager.UtcNow = () => now;
+        using var t = new TestHost();
+        OtherSaveService? other = null;
+        var (store, _) = Build(t, interval: 30, setUp: s => other = new GameObject("other", s.GameObject.Parent).AddComponent<OtherSaveService>());
+        other!.saveId = "other_data";
+        // The first registered file fails as a full disk does; the second is fine.
+        store.OpenWrite = p => p.Contains("test_data") ? new FailingStream(File.Create(p), 0) : File.Create(p);
+        var failed = store.GetSaveFilePath("test_data");
+
+        now = now.AddSeconds(30);
+        t.Step(4);
+        Assert.True(File.Exists(store.GetSaveFilePath("other_data")));
+        Assert.Equal(now.AddSeconds(30), store.NextSaveTime);
+        // Tried once in the period, not on every frame, and handled by the store rather than the frame loop.
+        Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not write save file " + failed));
+        Assert.Equal(0, t.Count(LogLevel.Error, "OnUpdate failed"));
+
+        File.Delete(store.GetSaveFilePath("other_data"));
+        t.Engine.SetPaused(true);
+        Assert.True(File.Exists(store.GetSaveFilePath("other_data")));
+        Assert.Equal(2, t.Count(LogLevel.Error, "[SaveManager] Could not write save file " + failed));
+    }
+
     [Theory]
     [InlineData("{\"coins\": 12")]
     [InlineData("[1, 2, 3]")]
     [InlineData("not json at all")]
+    [InlineData("{\"coins\":1,\"coins\":2}")]
+    [InlineData("{\"amounts\":{\"coins\":1,\"coins\":2}}")]
     public void A_corrupt_file_is_kept_aside_and_the_service_starts_from_its_defaults(string contents)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-fw-" + Guid.NewGuid().ToString("N"));

@@ -32,6 +32,24 @@ public class PopupTests
     }
 
     [Fact]
+    public void A_callback_that_fails_is_logged_and_the_popup_still_closes()
+    {
+        using var t = new TestHost();
+        var s = ScreenScene.Build(t);
+        s.Popups.Show("zoom", null, (_, _) => throw new InvalidOperationException("receiver broke"));
+        ScreenScene.Settle(t);
+
+        s.Zoom.HideWithAction("buy");
+        Assert.Equal(Popup.State.Hidding, s.Zoom.state);
+        Assert.Empty(s.Popups.activePopups);
+        Assert.Equal(1, t.Count(LogLevel.Error, "[Popup] The close callback of zoom failed"));
+        ScreenScene.Settle(t);
+        Assert.Equal(Popup.State.Hidden, s.Zoom.state);
+        Assert.False(s.Zoom.GameObject.ActiveSelf);
+        Assert.True(s.Zoom.Show());
+    }
+
+    [Fact]
     public void The_back_key_closes_the_top_popup_as_cancelled()
     {
         using var t = new TestHost();
