@@ -18,7 +18,7 @@ public class BoardCheckerTests
 
     [Theory]
     [InlineData("\"rows\":3,", "\"rows\":4,", BoardFaultKind.Size, "\"rows\" is 4")]
-    [InlineData("[\"나\",\"다\",\"라\"]", "[\"나\",\"다\"]", BoardFaultKind.Format, "\"boardCharacters[1]\" has 2 characters")]
+    [InlineData("[\"나\",\"다\",\"라\"]", "[\"나\",\"다\"]", BoardFaultKind.Size, "\"cols\" is 3 but row 1 has 2 characters")]
     [InlineData("\"라\"", "\"\\u0000\"", BoardFaultKind.BlankCell, "(1,2)")]
     [InlineData("\"words\":[\"사과\",\"배\"]", "\"words\":[\"사과\",\"배\",\"사과\"]", BoardFaultKind.RepeatedWord, "\"사과\" is listed 2 times")]
     [InlineData("\"col\":0,\"h\":1", "\"col\":2,\"h\":1", BoardFaultKind.Placement, "\"사과\" runs outside the grid at (0,2) (0,3)")]

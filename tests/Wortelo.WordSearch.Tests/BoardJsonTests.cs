@@ -97,11 +97,9 @@ public class BoardJsonTests
         { """{"rows":"1","cols":1,"words":[],"boardCharacters":[],"wordPlacements":[]}""", "\"rows\" is not" },
         { """{"rows":1.5,"cols":1,"words":[],"boardCharacters":[],"wordPlacements":[]}""", "\"rows\" is not" },
         { """{"rows":1,"cols":1,"boardCharacters":[["A"]],"wordPlacements":[]}""", "\"words\"" },
-        { """{"rows":1,"cols":1,"words":[""],"boardCharacters":[["A"]],"wordPlacements":[]}""", "\"words[0]\" is an empty string" },
         { """{"rows":1,"cols":1,"words":[7],"boardCharacters":[["A"]],"wordPlacements":[]}""", "\"words[0]\" is not a string" },
         { """{"rows":1,"cols":1,"words":[],"wordPlacements":[]}""", "\"boardCharacters\"" },
         { """{"rows":1,"cols":2,"words":[],"boardCharacters":[["A",""]],"wordPlacements":[]}""", "\"boardCharacters[0][1]\" is an empty string" },
-        { """{"rows":2,"cols":2,"words":[],"boardCharacters":[["A","B"],["C"]],"wordPlacements":[]}""", "\"boardCharacters[1]\" has 1" },
         { """{"rows":1,"cols":1,"words":[],"boardCharacters":["A"],"wordPlacements":[]}""", "\"boardCharacters[0]\" is not an array" },
         { """{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]]}""", "\"wordPlacements\"" },
         { """{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[{"word":"A","row":0,"col":0,"h":1}]}""", "\"wordPlacements[0]\" has no key \"v\"" },
@@ -122,6 +120,23 @@ public class BoardJsonTests
 
         Assert.Contains(expected, e.Message);
         Assert.Equal(before, Utilities.ConvertToJsonString(board.ToJson()));
+    }
+
+    [Fact]
+    public void Sizes_are_not_checked_and_empty_texts_are_kept_where_no_character_is_taken()
+    {
+        var board = new Board();
+        board.FromJson(JsonNode.Parse(
+            """
+            {"rows":3,"cols":2,"words":["","ab"],"boardCharacters":[["a","b"],["c"]],
+             "wordPlacements":[{"word":"","row":0,"col":0,"h":1,"v":0}],"foundWords":[""]}
+            """));
+
+        Assert.Equal((3, 2), (board.rows, board.cols));
+        Assert.Equal(new[] { "", "AB" }, board.words);
+        Assert.Equal(new List<List<char>> { new() { 'A', 'B' }, new() { 'C' } }, board.boardCharacters);
+        Assert.Equal("", board.wordPlacements[0].word);
+        Assert.Equal(new[] { "" }, board.foundWords);
     }
 
     [Fact]

@@ -52,8 +52,9 @@ public partial class Board
 
     /// <summary>
     /// Replaces every field from a parsed board object. Words and grid characters are upper-cased
-    /// (culture-invariant); placement words and found words keep their case. Throws
-    /// <see cref="BoardFormatException"/> and leaves the board unchanged when the object is malformed.
+    /// (culture-invariant); placement words and found words keep their case. Sizes are not checked against
+    /// the arrays. Throws <see cref="BoardFormatException"/> and leaves the board unchanged when the object is
+    /// malformed (a missing key, a value of the wrong type, an empty string where a character is taken).
     /// </summary>
     public void FromJson(JsonNode? json)
     {
@@ -79,16 +80,12 @@ public partial class Board
         var newGrid = new List<List<char>>(gridArray.Count);
         for (int r = 0; r < gridArray.Count; r++)
         {
+            // Row lengths are taken as they are, like "rows" and "cols": checking sizes is the level checker's job.
             var rowArray = ReadArray(gridArray[r], $"boardCharacters[{r}]");
-            if (r > 0 && rowArray.Count != newGrid[0].Count)
-            {
-                throw new BoardFormatException(
-                    $"\"boardCharacters[{r}]\" has {rowArray.Count} characters, row 0 has {newGrid[0].Count}");
-            }
             var row = new List<char>(rowArray.Count);
             for (int c = 0; c < rowArray.Count; c++)
             {
-                row.Add(ReadText(rowArray[c], $"boardCharacters[{r}][{c}]").ToUpperInvariant()[0]);
+                row.Add(ReadFirstChar(rowArray[c], $"boardCharacters[{r}][{c}]", upperCase: true));
             }
             newGrid.Add(row);
         }
@@ -127,7 +124,7 @@ public partial class Board
             var hintsArray = ReadArray(hintsNode, "letterHintsUsed");
             for (int i = 0; i < hintsArray.Count; i++)
             {
-                newHints.Add(ReadText(hintsArray[i], $"letterHintsUsed[{i}]")[0]);
+                newHints.Add(ReadFirstChar(hintsArray[i], $"letterHintsUsed[{i}]", upperCase: false));
             }
         }
 
@@ -168,8 +165,19 @@ public partial class Board
     {
         if (node is JsonValue value && value.GetValueKind() == JsonValueKind.String && value.TryGetValue(out string? text))
         {
-            return text.Length > 0 ? text : throw new BoardFormatException($"\"{path}\" is an empty string");
+            return text;
         }
         throw new BoardFormatException($"\"{path}\" is not a string");
+    }
+
+    /// <summary>The first character of a string element; an empty string has none, so it is refused.</summary>
+    private static char ReadFirstChar(JsonNode? node, string path, bool upperCase)
+    {
+        string text = ReadText(node, path);
+        if (text.Length == 0)
+        {
+            throw new BoardFormatException($"\"{path}\" is an empty string");
+        }
+        return upperCase ? text.ToUpperInvariant()[0] : text[0];
     }
 }
