@@ -12,9 +12,3 @@ public static class Wait
     /// <summary>Resumes in the first frame in which the condition holds.</summary>
     public static WaitUntil Until(Func<bool> condition) => new(condition);
 }
-
-public sealed record WaitForSeconds(float Seconds);
-
-public sealed class WaitForEndOfFrame;
-
-public sealed record WaitUntil(Func<bool> Condition);

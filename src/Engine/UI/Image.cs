@@ -1,19 +1,5 @@
 namespace Wortelo.Engine;
 
-public enum ImageType
-{
-    Simple = 0,
-    Sliced = 1,
-    Filled = 2,
-}
-
-public enum FillMethod
-{
-    Horizontal = 0,
-    Vertical = 1,
-    Radial360 = 2,
-}
-
 /// <summary>A sprite (or a plain colour) drawn over the rectangle: simple, nine-sliced or filled.</summary>
 public sealed class Image : Graphic
 {

@@ -242,9 +242,3 @@ public sealed class RectTransform
         cacheStamp = stamp;
     }
 }
-
-public enum Axis
-{
-    Horizontal = 0,
-    Vertical = 1,
-}

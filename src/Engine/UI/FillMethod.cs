@@ -1,0 +1,8 @@
+namespace Wortelo.Engine;
+
+public enum FillMethod
+{
+    Horizontal = 0,
+    Vertical = 1,
+    Radial360 = 2,
+}
