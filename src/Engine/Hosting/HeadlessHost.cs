@@ -14,12 +14,17 @@ public sealed class HeadlessHost : IDisposable
         options ??= new EngineOptions { LogToConsole = false };
         // Tests never touch a player's files: without a folder of their own they get a fresh temporary one.
         if (string.IsNullOrWhiteSpace(options.DataFolder))
-            options = options with { DataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "wortelo-test-" + Guid.NewGuid().ToString("N")) };
+        {
+            ownDataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "wortelo-test-" + Guid.NewGuid().ToString("N"));
+            options = options with { DataFolder = ownDataFolder };
+        }
         Engine = new Engine(options);
         FrameTime = frameTime;
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
     }
+
+    private readonly string? ownDataFolder;
 
     public Engine Engine { get; }
     public float FrameTime { get; set; }
@@ -136,5 +141,15 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.MakeCurrent();
         Engine.Dispose();
+        // The temporary folder is the host's own; a folder the caller named is the caller's.
+        if (ownDataFolder == null || !Directory.Exists(ownDataFolder)) return;
+        try
+        {
+            Directory.Delete(ownDataFolder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Logger.Write(LogLevel.Warning, $"[HeadlessHost] Could not remove {ownDataFolder}: {e.Message}");
+        }
     }
 }

@@ -116,7 +116,8 @@ public sealed class Engine : IDisposable
     private void ForEachLive(Action<Component> hook, string name)
     {
         var count = components.Count;
-        for (var i = 0; i < count; i++)
+        // The list can also shrink meanwhile: a hook that loads a scene now drops the old scene's components.
+        for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
             if (!c.started || c.destroyed || c.destroyPending || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
@@ -178,11 +179,40 @@ public sealed class Engine : IDisposable
 
     // ---- lifecycle bookkeeping ----
 
+    /// <summary>OnEnable unless it already ran, then the start is queued.</summary>
+    internal void EnableNow(Component c)
+    {
+        if (c.live) return;
+        c.live = true;
+        Call(c, Hook.Enable);
+        QueueStart(c);
+    }
+
+    /// <summary>OnDisable when OnEnable ran before it.</summary>
+    internal void DisableNow(Component c)
+    {
+        if (!c.live) return;
+        c.live = false;
+        Call(c, Hook.Disable);
+    }
+
+    /// <summary>
+    /// While a builder runs every creation waits for it, persistent objects' too: a hook must find the
+    /// scene whole, whichever object it sits on.
+    /// </summary>
+    private bool Building => Scenes.ActiveScene.IsBuilding;
+
     internal void OnComponentAdded(Component c)
     {
+        if (c.GameObject.IsDestroyed)
+        {
+            // Added to an object on its way out: it is never created, so it has no hooks to run.
+            c.destroyPending = true;
+            c.destroyed = true;
+            return;
+        }
         components.Add(c);
-        var scene = c.GameObject.Scene;
-        if (scene.IsBuilding)
+        if (Building)
         {
             pendingCreations.Add(c);
             return;
@@ -195,13 +225,13 @@ public sealed class Engine : IDisposable
         var list = new List<Component>();
         Collect(root, list);
         foreach (var c in list) components.Add(c);
-        if (root.Scene.IsBuilding)
+        if (Building)
         {
             pendingCreations.AddRange(list);
             return;
         }
         foreach (var c in list)
-            if (!c.created && c.GameObject.ActiveInHierarchy) Create(c);
+            if (!c.created && !c.destroyPending && c.GameObject.ActiveInHierarchy) Create(c);
     }
 
     private static void Collect(GameObject obj, List<Component> list)
@@ -212,20 +242,23 @@ public sealed class Engine : IDisposable
 
     internal void OnObjectActivated(GameObject obj)
     {
-        if (obj.Scene.IsBuilding) return;
+        var building = Building;
         var list = obj.Components;
         for (var i = 0; i < list.Count; i++)
         {
+            // A hook before this one deactivated the object again: that call has done the rest.
+            if (!obj.ActiveInHierarchy) return;
             var c = list[i];
             if (c.destroyed || c.destroyPending) continue;
             if (!c.created)
             {
-                Create(c);
+                // A repeat in the list is harmless: creation skips what is already created.
+                if (building) pendingCreations.Add(c);
+                else Create(c);
             }
             else if (c.Enabled)
             {
-                Call(c, Hook.Enable);
-                QueueStart(c);
+                EnableNow(c);
             }
         }
     }
@@ -237,7 +270,7 @@ public sealed class Engine : IDisposable
         var list = pendingCreations.ToArray();
         pendingCreations.Clear();
         foreach (var c in list)
-            if (!c.created && !c.destroyed && c.GameObject.ActiveInHierarchy) Create(c);
+            if (!c.created && !c.destroyed && !c.destroyPending && c.GameObject.ActiveInHierarchy) Create(c);
     }
 
     private void Create(Component c)
@@ -245,11 +278,7 @@ public sealed class Engine : IDisposable
         c.created = true;
         Call(c, Hook.Create);
         if (c.destroyed || c.destroyPending || !c.GameObject.ActiveInHierarchy) return;
-        if (c.Enabled)
-        {
-            Call(c, Hook.Enable);
-            QueueStart(c);
-        }
+        if (c.Enabled) EnableNow(c);
     }
 
     internal void QueueStart(Component c)
@@ -267,7 +296,7 @@ public sealed class Engine : IDisposable
         foreach (var c in list)
         {
             c.startQueued = false;
-            if (c.started || c.destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.started || c.destroyed || c.destroyPending || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             c.started = true;
             Call(c, Hook.Start);
         }
@@ -327,6 +356,9 @@ public sealed class Engine : IDisposable
         foreach (var child in obj.Children.ToArray()) DestroyTree(child);
         foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
         obj.destroyed = true;
+        // Children a destroy hook just made under the dying object die with it.
+        for (var i = 0; i < obj.Children.Count; i++)
+            if (!obj.Children[i].destroyed) { MarkPending(obj.Children[i]); DestroyTree(obj.Children[i]); }
         Tweens.KillTweensOf(obj);
     }
 
@@ -335,7 +367,7 @@ public sealed class Engine : IDisposable
         if (c.destroyed) return;
         if (c.created)
         {
-            if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) Call(c, Hook.Disable);
+            DisableNow(c);
             Call(c, Hook.Destroy);
         }
         c.destroyed = true;
@@ -345,11 +377,20 @@ public sealed class Engine : IDisposable
     /// <summary>Destroys every object of a scene at once (scene change, quit).</summary>
     internal void UnloadScene(Scene scene)
     {
-        foreach (var root in scene.RootObjects.ToArray()) MarkPending(root);
-        foreach (var root in scene.RootObjects.ToArray())
+        // Until empty: a destroy hook may make new objects, and they must not outlive their scene.
+        for (var pass = 0; scene.RootObjects.Count > 0; pass++)
         {
-            root.DetachForDestroy();
-            DestroyTree(root);
+            if (pass == 8)
+            {
+                Log.Error($"[SceneManager] Scene {scene.Name} keeps making objects while it unloads; leaving {scene.RootObjects.Count}");
+                break;
+            }
+            foreach (var root in scene.RootObjects.ToArray()) MarkPending(root);
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                root.DetachForDestroy();
+                DestroyTree(root);
+            }
         }
         scene.IsLoaded = false;
         components.RemoveAll(c => c.destroyed);

@@ -15,7 +15,7 @@ public sealed class GameRandom
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
 
-    /// <summary>A float in [min, max].</summary>
+    /// <summary>A float in [min, max).</summary>
     public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
     public float Value => (float)random.NextDouble();

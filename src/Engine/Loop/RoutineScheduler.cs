@@ -78,13 +78,18 @@ public sealed class RoutineScheduler
         var now = engine.Time.Time;
         if (invocations.Count > 0)
         {
-            var due = invocations.Where(i => !i.Cancelled && i.Due <= now).ToList();
-            invocations.RemoveAll(i => i.Cancelled || i.Due <= now);
-            foreach (var i in due)
+            // By index and without a list per frame; a call made by one of these waits for the next frame,
+            // and one cancelled by an earlier call of this frame does not run.
+            var pending = invocations.Count;
+            for (var k = 0; k < pending; k++)
             {
+                var i = invocations[k];
+                if (i.Cancelled || i.Due > now) continue;
+                i.Cancelled = true;
                 if (i.Owner.IsDestroyed) continue;
                 engine.Guard(i.Action, i.Owner, "Invoke " + i.Name);
             }
+            invocations.RemoveAll(static i => i.Cancelled);
         }
         var count = routines.Count;
         for (var k = 0; k < count; k++)
@@ -98,7 +103,7 @@ public sealed class RoutineScheduler
             }
             else if (r.until != null)
             {
-                if (!r.until()) continue;
+                if (!UntilHolds(r)) continue;
                 r.until = null;
             }
             else if (r.resumeAt > now)
@@ -121,6 +126,22 @@ public sealed class RoutineScheduler
             Step(r);
         }
         routines.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>A failing wait condition ends its routine, as a failing body does.</summary>
+    private static bool UntilHolds(Routine r)
+    {
+        try
+        {
+            return r.until!();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Routine] {r.Owner.GetType().Name} on {r.Owner.GameObject.Name} failed in its wait condition: {e}");
+            r.IsDone = true;
+            r.stack.Clear();
+            return false;
+        }
     }
 
     private void Step(Routine r)

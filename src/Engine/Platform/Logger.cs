@@ -21,6 +21,16 @@ public sealed class Logger
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in sinks) sink.Write(entry);
+        foreach (var sink in sinks)
+        {
+            // A sink that cannot write (a closed console) must not take the game, or the other sinks, down with it.
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+            }
+        }
     }
 }

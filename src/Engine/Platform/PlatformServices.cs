@@ -46,8 +46,16 @@ public sealed class PlatformServices
     /// <summary>Captures the last drawn frame into a PNG file (folders are made as needed).</summary>
     public bool CaptureScreen(string path)
     {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"[Platform] Cannot capture the screen to {path}: {e.Message}");
+            return false;
+        }
         return backend.CaptureScreen(path);
     }
 
@@ -84,15 +92,15 @@ public sealed class PlatformServices
 
     public static string ResolveLanguage(string? explicitLanguage)
     {
-        var code = explicitLanguage;
-        if (string.IsNullOrWhiteSpace(code)) code = Environment.GetEnvironmentVariable(LanguageVariable);
-        if (string.IsNullOrWhiteSpace(code))
+        var code = NamesLanguage(explicitLanguage) ? explicitLanguage : null;
+        if (code == null && Environment.GetEnvironmentVariable(LanguageVariable) is var fromEnv && NamesLanguage(fromEnv)) code = fromEnv;
+        if (code == null)
         {
             // The POSIX locale variables first: they are what the desktop session speaks.
             foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
             {
                 var v = Environment.GetEnvironmentVariable(name);
-                if (!string.IsNullOrWhiteSpace(v) && v != "C" && v != "POSIX") { code = v; break; }
+                if (NamesLanguage(v)) { code = v; break; }
             }
         }
         if (string.IsNullOrWhiteSpace(code)) code = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
@@ -100,5 +108,14 @@ public sealed class PlatformServices
         var cut = code.IndexOfAny(['_', '-', '.', '@']);
         if (cut > 0) code = code[..cut];
         return code.Length == 0 || code == "iv" ? "en" : code;
+    }
+
+    /// <summary>False for nothing and for the plain C locale ("C", "C.UTF-8", "POSIX"), which name no language.</summary>
+    private static bool NamesLanguage(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return false;
+        var cut = value.IndexOfAny(['.', '@']);
+        var bare = (cut >= 0 ? value[..cut] : value).Trim();
+        return bare.Length > 0 && !bare.Equals("C", StringComparison.OrdinalIgnoreCase) && !bare.Equals("POSIX", StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -16,6 +16,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private bool dirty;
     private bool loaded;
+    private bool keepFile;
 
     public SettingsStore(string filePath) => FilePath = filePath;
 
@@ -63,6 +64,12 @@ public sealed class SettingsStore
 
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            // JSON has no such number: writing it would fail every flush, and the old value is better than none.
+            Log.Warning($"[Settings] Not storing {key}: {value} is not a finite number");
+            return;
+        }
         EnsureLoaded();
         Remove(key);
         floats[key] = value;
@@ -96,7 +103,7 @@ public sealed class SettingsStore
 
     public void FlushIfDirty()
     {
-        if (!dirty) return;
+        if (!dirty || keepFile) return;
         dirty = false;
         var root = new JsonObject
         {
@@ -138,7 +145,9 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Settings] Could not read {FilePath}: {e.Message}; starting with defaults");
+            // The file may be fine and only unreadable now: never overwrite what the player has.
+            keepFile = true;
+            Log.Error($"[Settings] Could not read {FilePath}: {e.Message}; starting with defaults, changes of this run are not written over it");
             return;
         }
         try
@@ -154,7 +163,8 @@ public sealed class SettingsStore
             foreach (var p in i) ints[p.Key] = p.Value;
             foreach (var p in f) floats[p.Key] = p.Value;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        // A repeated key surfaces as an ArgumentException when the object is first read.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             var bad = FilePath + ".bad";
             try
@@ -162,7 +172,7 @@ public sealed class SettingsStore
                 if (File.Exists(bad)) bad = FilePath + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + ".bad";
                 File.Move(FilePath, bad);
             }
-            catch (IOException)
+            catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
             {
                 bad = "(could not move it)";
             }

@@ -14,6 +14,8 @@ public abstract class Component
     internal bool created;
     internal bool started;
     internal bool startQueued;
+    // OnEnable ran and OnDisable has not since: keeps the two hooks paired when hooks toggle objects.
+    internal bool live;
     internal bool destroyed;
     internal bool destroyPending;
 
@@ -32,15 +34,8 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (!created || destroyed || !GameObject.ActiveInHierarchy) return;
-            if (value)
-            {
-                OnEnable();
-                Engine.QueueStart(this);
-            }
-            else
-            {
-                OnDisable();
-            }
+            if (value) Engine.EnableNow(this);
+            else Engine.DisableNow(this);
         }
     }
 
@@ -71,6 +66,7 @@ public abstract class Component
         copy.created = false;
         copy.started = false;
         copy.startQueued = false;
+        copy.live = false;
         copy.destroyed = false;
         copy.destroyPending = false;
         return copy;

@@ -75,8 +75,10 @@ public sealed class GameObject
             // By index: removals are deferred to the end of the frame, so the list only grows meanwhile.
             for (var i = 0; i < components.Count; i++)
             {
+                // A hook before this one activated the object again: that call has done the rest.
+                if (activeInHierarchy) return;
                 var c = components[i];
-                if (c.created && c.Enabled && !c.destroyed) Engine.Call(c, Engine.Hook.Disable);
+                if (!c.destroyed) Engine.DisableNow(c);
             }
             Engine.Routines.StopAllOf(this);
         }
@@ -264,6 +266,8 @@ public sealed class GameObject
 
     private GameObject CloneTree(GameObject? newParent, CloneMap map)
     {
+        // Taken first: the copy may be going under this very object (or one of its children).
+        var sourceChildren = children.ToArray();
         var copy = new GameObject(Name, newParent, Engine) { activeSelf = activeSelf };
         copy.activeInHierarchy = activeSelf && (newParent == null || newParent.activeInHierarchy);
         map.Add(this, copy);
@@ -277,7 +281,7 @@ public sealed class GameObject
             copy.components.Add(cc);
             map.Add(c, cc);
         }
-        foreach (var child in children)
+        foreach (var child in sourceChildren)
             if (!child.IsDestroyed) child.CloneTree(copy, map);
         return copy;
     }

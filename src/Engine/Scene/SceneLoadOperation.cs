@@ -16,5 +16,20 @@ public sealed class SceneLoadOperation
 
     internal SceneLoadOperation(string name) => SceneName = name;
 
-    internal void RaiseCompleted() => Completed?.Invoke(this);
+    /// <summary>Calls each handler on its own: one that fails is logged and the rest still hear of it.</summary>
+    internal void RaiseCompleted(bool rethrow)
+    {
+        if (Completed == null) return;
+        foreach (var handler in Completed.GetInvocationList())
+        {
+            try
+            {
+                ((Action<SceneLoadOperation>)handler)(this);
+            }
+            catch (Exception e) when (!rethrow)
+            {
+                Log.Error($"[SceneManager] A completion handler of loading {SceneName} failed: {e}");
+            }
+        }
+    }
 }

@@ -91,17 +91,30 @@ public sealed class SceneManager
             else if (op.AllowSceneActivation)
             {
                 loading.RemoveAt(i--);
-                Activate(op.SceneName, builders[op.SceneName]);
+                ActivateLogged(op.SceneName);
                 op.Progress = 1f;
                 op.IsDone = true;
-                op.RaiseCompleted();
+                op.RaiseCompleted(engine.Options.ThrowOnHookFailure);
             }
         }
         if (pendingLoad != null)
         {
             var name = pendingLoad;
             pendingLoad = null;
+            ActivateLogged(name);
+        }
+    }
+
+    /// <summary>A switch at the end of a frame: a failing builder is logged so the frame can still finish.</summary>
+    private void ActivateLogged(string name)
+    {
+        try
+        {
             Activate(name, builders[name]);
+        }
+        catch (Exception e) when (!engine.Options.ThrowOnHookFailure)
+        {
+            Log.Error($"[SceneManager] Building the scene {name} failed: {e}");
         }
     }
 
