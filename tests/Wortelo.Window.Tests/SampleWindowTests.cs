@@ -15,7 +15,7 @@ public sealed class SampleWindowTests
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Runs the sample for some frames, calls <paramref name="during"/> at a frame, and returns the capture with a box of screen pixels (y up) read before the end.</summary>
-    private static (Capture Picture, Rect Box, int ScreenHeight) Run(int frames, string boxPath, Action<Wortelo.Engine.Engine>? atStart = null)
+    private static (Capture Picture, Rect Box, int ScreenHeight) Run(int frames, string boxPath, Action<Wortelo.Engine.Engine>? atStart = null, string scene = SampleScene.Name, Action<Wortelo.Engine.Engine>? atEnd = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-window-" + Guid.NewGuid().ToString("N"));
         var capture = Path.Combine(folder, "frame.png");
@@ -29,18 +29,21 @@ public sealed class SampleWindowTests
         host.Open();
         try
         {
-            engine.Scenes.LoadSceneNow(SampleScene.Name);
-            atStart?.Invoke(engine);
+            engine.Scenes.LoadSceneNow(scene);
+            var frame = 0;
             while (true)
             {
                 // The box is read in the frame that is captured, after its update.
                 var more = host.RunFrame();
+                // After the first frame the scene's start hooks have run (a screen manager shows its home screen there).
+                if (frame++ == 0) atStart?.Invoke(engine);
                 var obj = engine.Scenes.ActiveScene.Find(boxPath);
                 Assert.NotNull(obj);
                 box = obj.Transform.WorldRect;
                 screenHeight = engine.Screen.Height;
                 if (!more) break;
             }
+            atEnd?.Invoke(engine);
         }
         finally
         {
@@ -120,5 +123,36 @@ public sealed class SampleWindowTests
         // Outside the panel the screen is dimmed: the light page background is much darker than it is without the popup.
         var corner = picture.At(8, picture.Height / 2);
         Assert.True(Capture.Luma(corner) < 170, $"the page beside the popup is {corner}, not dimmed");
+    }
+
+    [SkippableFact]
+    public void FrameworkSampleDrawsOnlyAScreenfulOfItsFourHundredLevelRows()
+    {
+        Skip.If(!HasDisplay, "no display (DISPLAY / WAYLAND_DISPLAY unset)");
+        var liveRows = 0;
+        // 60 frames: the swipe to the level list has ended.
+        var (picture, viewport, screenHeight) = Run(60, "canvas/levels/list/viewport",
+            engine => Wortelo.Framework.ScreenManager.Instance!.Show("levels"),
+            FrameworkSampleScene.Name,
+            engine => liveRows = engine.FindObjectsOfType<Wortelo.Framework.PoolObject>().Count(p => p.GameObject.ActiveInHierarchy));
+
+        Assert.InRange(liveRows, 5, 14);
+        var (x0, y0, x1, y1) = ToImage(viewport, picture, screenHeight);
+        Assert.True(y1 - y0 > picture.Height / 3, $"the list viewport is only {y1 - y0} rows high");
+        // Rows are light cards with dark titles on a darker track: the viewport is far from one colour.
+        var background = picture.Dominant(x0, y0, x1, y1);
+        Assert.InRange(picture.ShareDifferentFrom(background, x0, y0, x1, y1), 0.05, 0.95);
+        // Each visible row has a title: dark strokes in at least five bands of the viewport.
+        var bandsWithInk = 0;
+        var band = (y1 - y0) / 10;
+        for (var b = 0; b < 10; b++)
+        {
+            var ink = 0;
+            for (var y = y0 + b * band; y < y0 + (b + 1) * band; y++)
+                for (var x = x0; x < x1; x++)
+                    if (Capture.Luma(picture.At(x, y)) < 110) ink++;
+            if (ink > band) bandsWithInk++;
+        }
+        Assert.True(bandsWithInk >= 5, $"text in only {bandsWithInk} of 10 bands of the list");
     }
 }
