@@ -10,8 +10,8 @@ public sealed class InlineSpriteSheet
     public const string DefaultFile = "sprites/inline.png";
 
     private static readonly Lock DefaultGate = new();
-    private static string? defaultFolder;
-    private static InlineSpriteSheet? defaultSheet;
+    private static volatile DefaultSheet? defaultSheet;
+    private static readonly Dictionary<string, InlineSpriteSheet> SheetsByFolder = new(StringComparer.Ordinal);
     private static string? folderWithoutEngine;
 
     private readonly Sprite?[] sprites;
@@ -45,22 +45,24 @@ public sealed class InlineSpriteSheet
         return new InlineSpriteSheet(texture);
     }
 
-    /// <summary>The content folder's sheet, loaded once.</summary>
+    /// <summary>The content folder's sheet, loaded once per folder (tests run engines on several).</summary>
     public static InlineSpriteSheet Default
     {
         get
         {
             var folder = Engine.Current?.Platform.ContentFolder ?? (folderWithoutEngine ??= PlatformServices.ResolveContentFolder(null));
-            var sheet = defaultSheet;
-            if (sheet != null && folder == defaultFolder) return sheet;
+            // Folder and sheet travel together, so another thread's switch can never pair one with the other.
+            var current = defaultSheet;
+            if (current != null && current.Folder == folder) return current.Sheet;
             lock (DefaultGate)
             {
-                if (defaultSheet == null || folder != defaultFolder)
+                if (!SheetsByFolder.TryGetValue(folder, out var sheet))
                 {
-                    defaultSheet = Load(Path.Combine(folder, DefaultFile));
-                    defaultFolder = folder;
+                    sheet = Load(Path.Combine(folder, DefaultFile));
+                    SheetsByFolder[folder] = sheet;
                 }
-                return defaultSheet;
+                defaultSheet = new DefaultSheet(folder, sheet);
+                return sheet;
             }
         }
     }
@@ -72,4 +74,6 @@ public sealed class InlineSpriteSheet
         var side = Texture.Height;
         return sprites[index] ??= new Sprite(Texture, new Rect(index * side, 0, side, side), name: "inline_" + index);
     }
+
+    private sealed record DefaultSheet(string Folder, InlineSpriteSheet Sheet);
 }

@@ -275,6 +275,8 @@ internal sealed class TextLayoutBuilder
             var breakNext = -1;
             var breakWidth = 0f;
             var overflowAt = -1;
+            // Width without the spaces that end the line: they must not push a centred or right-aligned line aside.
+            var inkWidth = 0f;
             for (var i = lineStart; i < end; i++)
             {
                 ref readonly var it = ref items[i];
@@ -301,10 +303,11 @@ internal sealed class TextLayoutBuilder
                     break;
                 }
                 x += it.Advance;
+                inkWidth = x;
             }
             if (overflowAt < 0)
             {
-                AddSpan(lineStart, end, x);
+                AddSpan(lineStart, end, inkWidth);
                 return;
             }
             if (breakEnd > lineStart)

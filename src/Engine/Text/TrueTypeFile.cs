@@ -84,7 +84,9 @@ public sealed class TrueTypeFile
         if (tag == Tag("ttcf"))
         {
             if (U32(data, 8) == 0) throw new FontFormatException("font collection without fonts");
-            fontStart = checked((int)U32(data, 12));
+            var first = U32(data, 12);
+            if (first > (uint)data.Length) throw new FontFormatException("font collection offset outside the file");
+            fontStart = (int)first;
             tag = U32(data, fontStart);
         }
         if (tag != 0x00010000 && tag != Tag("true") && tag != Tag("OTTO"))

@@ -55,6 +55,37 @@ public sealed class InlineSpriteSheetTests
         Assert.True(host.Log.Contains(LogLevel.Error, "[InlineSpriteSheet] Missing inline sprites"));
     }
 
+    [Fact]
+    public void Each_content_folder_keeps_its_own_sheet_when_engines_take_turns()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wortelo-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "sprites"));
+        File.WriteAllBytes(Path.Combine(folder, InlineSpriteSheet.DefaultFile), PngHeader(300, 100));
+        var empty = Path.Combine(Path.GetTempPath(), "wortelo-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(empty);
+        try
+        {
+            using var first = new HeadlessHost(new EngineOptions { ContentFolder = folder });
+            using var second = new HeadlessHost(new EngineOptions { ContentFolder = empty });
+            first.Engine.MakeCurrent();
+            var sheet = InlineSpriteSheet.Default;
+            second.Engine.MakeCurrent();
+            var missing = InlineSpriteSheet.Default;
+            first.Engine.MakeCurrent();
+            Assert.Same(sheet, InlineSpriteSheet.Default);
+            Assert.Equal(3, sheet.Count);
+            second.Engine.MakeCurrent();
+            Assert.Same(missing, InlineSpriteSheet.Default);
+            Assert.Equal(0, missing.Count);
+            Assert.Equal(1, second.Log.Entries.Count(e => e.Message.StartsWith("[InlineSpriteSheet] Missing", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+            Directory.Delete(empty, true);
+        }
+    }
+
     // The texture reads only the size from the header, so a header is all a test needs.
     private static byte[] PngHeader(int width, int height)
     {

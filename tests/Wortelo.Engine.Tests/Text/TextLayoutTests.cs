@@ -116,6 +116,21 @@ public sealed class TextLayoutTests
         Assert.Equal(new Rect(firstX, -220, 300, 220), layout.Bounds);
     }
 
+    // A notice like "입니다. \n잠시후" must centre its first line as if it had wrapped at that space.
+    [Theory]
+    [InlineData("가나 \n가", TextAlignment.Top, 100, 150)]
+    [InlineData("가나 \n가", TextAlignment.TopRight, 200, 300)]
+    [InlineData("가나  ", TextAlignment.Top, 100, 100)]
+    [InlineData(" \n가", TextAlignment.Top, 200, 150)]
+    public void Spaces_that_end_a_line_do_not_shift_its_alignment(string content, TextAlignment alignment, float firstX, float secondX)
+    {
+        var layout = TextLayout.Build(TextFixtures.Settings(content, 400, alignment));
+        Assert.Equal(firstX, layout.Lines[0].X);
+        Assert.Equal(secondX, layout.Lines[^1].X);
+        Assert.Equal(content.Contains('나') ? 200f : 100f, layout.Size.X);
+        Assert.Equal(layout.Size, TextLayout.Measure(TextFixtures.Settings(content, 400, alignment), float.PositiveInfinity));
+    }
+
     [Fact]
     public void A_sprite_is_a_square_of_ascender_height_centred_in_the_glyph_box_with_its_own_advance()
     {

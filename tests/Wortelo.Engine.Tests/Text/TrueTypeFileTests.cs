@@ -71,6 +71,18 @@ public sealed class TrueTypeFileTests
     public void A_font_without_a_Unicode_map_is_a_format_error() =>
         Assert.Throws<FontFormatException>(() => TrueTypeFile.Parse(Font(withFormat4: false, withFormat12: false)));
 
+    // Callers catch FontFormatException only, so nothing else may come out of a malformed file.
+    [Theory]
+    [InlineData("")]
+    [InlineData("74746366 00020000 00000001 FFFFFFF0")]
+    [InlineData("74746366 00020000 00000001 7FFFFFF0")]
+    [InlineData("00010000 0001")]
+    public void A_malformed_file_is_a_format_error(string hex)
+    {
+        var data = Convert.FromHexString(hex.Replace(" ", "", StringComparison.Ordinal));
+        Assert.Throws<FontFormatException>(() => TrueTypeFile.Parse(data));
+    }
+
     private static byte[] Font(bool withFormat4, bool withFormat12)
     {
         var head = new byte[54];
