@@ -44,14 +44,14 @@ public sealed class Sequence : Tween
     public Sequence Insert(float time, Tween tween)
     {
         if (!CanAdd(tween)) return this;
-        Place(tween, Math.Max(0f, time));
+        Place(tween, Seconds(time));
         return this;
     }
 
     public Sequence AppendInterval(float seconds)
     {
         if (!CanChange()) return this;
-        duration += Math.Max(0f, seconds);
+        duration += Seconds(seconds);
         return this;
     }
 
@@ -59,7 +59,7 @@ public sealed class Sequence : Tween
     public Sequence PrependInterval(float seconds)
     {
         if (!CanChange()) return this;
-        seconds = Math.Max(0f, seconds);
+        seconds = Seconds(seconds);
         foreach (var item in items) item.Start += seconds;
         lastAppendedAt += seconds;
         duration += seconds;
@@ -73,11 +73,14 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float time, Action callback)
     {
         if (!CanChange()) return this;
-        time = Math.Max(0f, time);
+        time = Seconds(time);
         AddSorted(new SequenceItem { Start = time, Callback = callback });
         duration = Math.Max(duration, time);
         return this;
     }
+
+    /// <summary>Math.Max lets NaN through, and one NaN time would make the whole timeline jump to its end.</summary>
+    private static float Seconds(float value) => float.IsFinite(value) ? Math.Max(0f, value) : 0f;
 
     private bool CanChange()
     {
