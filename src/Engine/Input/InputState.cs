@@ -30,8 +30,19 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => up.Contains(key);
 
     /// <summary>The primary button or first finger went down this frame.</summary>
-    public bool GetPrimaryDown() => pointers.Values.Any(p => p.PressedThisFrame);
-    public bool GetPrimaryUp() => pointers.Values.Any(p => p.ReleasedThisFrame);
+    public bool GetPrimaryDown()
+    {
+        foreach (var p in pointers.Values)
+            if (p.PressedThisFrame) return true;
+        return false;
+    }
+
+    public bool GetPrimaryUp()
+    {
+        foreach (var p in pointers.Values)
+            if (p.ReleasedThisFrame) return true;
+        return false;
+    }
 
     // ---- written by hosts ----
 

@@ -85,7 +85,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public void ScrollToVertical(float normalized, float duration)
     {
         StopMovement();
-        if (duration <= 0f)
+        // A NaN duration would never end and would hold off the spring back for good.
+        if (!(duration > 0f))
         {
             VerticalNormalizedPosition = normalized;
             return;
@@ -125,7 +126,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private float GetNormalized(int axis)
     {
         if (Content == null) return 0f;
-        GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax);
+        if (!GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax)) return 0f;
         var hidden = Get(contentMax - contentMin, axis) - Get(viewMax - viewMin, axis);
         if (hidden <= 0.001f) return Get(viewMin, axis) > Get(contentMin, axis) + 0.001f ? 1f : 0f;
         return (Get(viewMin, axis) - Get(contentMin, axis)) / hidden;
@@ -134,8 +135,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void SetNormalized(float value, int axis)
     {
         var content = Content;
-        if (content == null) return;
-        GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax);
+        if (content == null || !float.IsFinite(value)) return;
+        if (!GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax)) return;
         var hidden = Get(contentMax - contentMin, axis) - Get(viewMax - viewMin, axis);
         var wantedMin = Get(viewMin, axis) - value * hidden;
         var position = content.AnchoredPosition;
@@ -342,6 +343,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         var content = Content!;
         var current = content.AnchoredPosition;
+        // A view scaled to nothing maps points to NaN; a NaN position would never recover.
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
         if (!Horizontal) position.X = current.X;
         if (!Vertical) position.Y = current.Y;
         if (position == current) return;
@@ -371,9 +374,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     /// <summary>
     /// The viewport's and the content's boxes in the viewport's frame. Content smaller than the view is
-    /// padded to the view's size around its pivot, so it rests where its pivot puts it.
+    /// padded to the view's size around its pivot, so it rests where its pivot puts it. False when
+    /// the view is scaled to nothing (a popup opening from zero scale): the boxes cannot be compared then.
     /// </summary>
-    private void GetBounds(out Vector2 viewMin, out Vector2 viewMax, out Vector2 contentMin, out Vector2 contentMax)
+    private bool GetBounds(out Vector2 viewMin, out Vector2 viewMax, out Vector2 contentMin, out Vector2 contentMax)
     {
         var view = Viewport;
         var vr = view.Rect;
@@ -400,13 +404,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             contentMin.Y -= excess.Y * pivot.Y;
             contentMax.Y += excess.Y * (1f - pivot.Y);
         }
+        return float.IsFinite(contentMin.X) && float.IsFinite(contentMin.Y) && float.IsFinite(contentMax.X) && float.IsFinite(contentMax.Y);
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, must go back to have no gap at an end.</summary>
     private Vector2 CalculateOffset(Vector2 delta)
     {
         if (MovementType == ScrollMovementType.Unrestricted || Content == null) return Vector2.Zero;
-        GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax);
+        if (!GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax)) return Vector2.Zero;
         contentMin += delta;
         contentMax += delta;
         var offset = Vector2.Zero;

@@ -101,6 +101,8 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     private void Set(float input, bool notify)
     {
+        // NaN (an unreadable stored value, a point mapped through a zero scale) would stick: NaN never equals itself.
+        if (float.IsNaN(input)) return;
         var lo = MathF.Min(min, max);
         var hi = MathF.Max(min, max);
         var v = Math.Clamp(input, lo, hi);
