@@ -47,6 +47,12 @@ public sealed class CommandArgs
 
     public string? Get(string name) => values.TryGetValue(name, out var value) ? value : null;
 
+    /// <summary>For commands that take options only.</summary>
+    public void RejectPositional()
+    {
+        if (Positional.Count > 0) throw new UsageException($"unexpected argument \"{Positional[0]}\"");
+    }
+
     public string Require(string name) => Get(name) ?? throw new UsageException($"{name} is required");
 
     public long? GetLong(string name, long min, long max)

@@ -19,10 +19,7 @@ public sealed class BuildContentCommand : IContentCommand
 
     public int Run(CommandArgs args, ToolIO io)
     {
-        if (args.Positional.Count > 0)
-        {
-            throw new UsageException($"unexpected argument \"{args.Positional[0]}\"");
-        }
+        args.RejectPositional();
         string root = args.Get("--content") ?? "content";
         var watch = Stopwatch.StartNew();
 

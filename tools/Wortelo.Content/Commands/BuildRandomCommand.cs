@@ -20,10 +20,7 @@ public sealed class BuildRandomCommand : IContentCommand
 
     public int Run(CommandArgs args, ToolIO io)
     {
-        if (args.Positional.Count > 0)
-        {
-            throw new UsageException($"unexpected argument \"{args.Positional[0]}\"");
-        }
+        args.RejectPositional();
         return Build(ContentSet.Load(args.Get("--content") ?? "content"), io);
     }
 

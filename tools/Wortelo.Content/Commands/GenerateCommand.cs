@@ -27,10 +27,7 @@ public sealed class GenerateCommand : IContentCommand
 
     public int Run(CommandArgs args, ToolIO io)
     {
-        if (args.Positional.Count > 0)
-        {
-            throw new UsageException($"unexpected argument \"{args.Positional[0]}\"");
-        }
+        args.RejectPositional();
         if (args.Has("--batch"))
         {
             foreach (var other in new[] { "--rows", "--cols", "--words", "--chars", "--seed", "--mode", "--timeout", "--samples", "--no-fair", "--out" })
