@@ -46,7 +46,8 @@ public class AdMobAdsManager : Component
     {
         get
         {
-            if (current != null && (current.IsDestroyed || current.Engine != Wortelo.Engine.Engine.Current)) current = null;
+            // One on its way out no longer counts, so a replacement made in the same frame takes over.
+            if (current != null && (current.IsDestroyed || current.GameObject.IsDestroyed || current.Engine != Wortelo.Engine.Engine.Current)) current = null;
             return current;
         }
     }

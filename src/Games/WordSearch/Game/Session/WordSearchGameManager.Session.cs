@@ -232,7 +232,9 @@ public sealed partial class WordSearchGameManager
         if (progress && (!LastCompletedLevels.TryGetValue(category.saveId, out var last) || last < ActiveLevelIndex))
             LastCompletedLevels[category.saveId] = ActiveLevelIndex;
         var coins = numLevelsToAwardCoins == 0 || (ActiveLevelIndex + 1) % numLevelsToAwardCoins == 0 || awardCoinsEveryLevel ? coinsToAward : 0;
-        var keys = ActiveLevelIndex == category.levelFiles.Count - 1 || awardKeyEveryLevel ? 1 : 0;
+        // A generated board is no level of a category: the random category has no level files, so its
+        // level index -1 would otherwise count as its last level and pay a key for every board.
+        var keys = (progress && ActiveLevelIndex == category.levelFiles.Count - 1) || awardKeyEveryLevel ? 1 : 0;
         if (keys > 0) Currencies?.Give(KeysCurrencyId, keys);
         object?[] data = [progress, coins, keys, ActiveLevelIndex >= category.levelFiles.Count - 1];
         if (AllLevelsComplete(category))
