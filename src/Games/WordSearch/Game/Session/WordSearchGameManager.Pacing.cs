@@ -51,12 +51,14 @@ public sealed partial class WordSearchGameManager
         blockTimers[myAD] = StartRoutine(body);
     }
 
-    private static IEnumerator Keep(int k, Action<bool> setAllow, Action<int>? tick = null)
+    private IEnumerator Keep(int k, Action<bool> setAllow, Action<int>? tick = null)
     {
         setAllow(false);
+        // Each second is counted from the start, so the frames a wait overshoots do not add up over minutes.
+        var start = Engine.Time.Time;
         for (var s = 0; s < k;)
         {
-            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(start + s + 1 - Engine.Time.Time);
             s++;
             tick?.Invoke(s);
         }
