@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(SampleScene.Name, SampleScene.Build);
         scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
         scenes.Register(WordSearchScene.Name, WordSearchScene.Build);
+        scenes.Register(PlayPreview.SceneName, PlayPreview.Build);
     }
 }

@@ -97,7 +97,8 @@ public sealed class WordList : Component
         foreach (var word in words)
         {
             if (sb.Length > 0) sb.Append("   ");
-            sb.Append(done.Contains(word) || manager == null ? word : Masked(manager, word));
+            if (done.Contains(word)) sb.Append("<color=#E37A39>").Append(word).Append("</color>");
+            else sb.Append(manager == null ? word : Masked(manager, word));
         }
         listText.Content = sb.ToString();
     }

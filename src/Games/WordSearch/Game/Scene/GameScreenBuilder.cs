@@ -45,7 +45,9 @@ public static class GameScreenBuilder
         var wordLabel = wordHint.GetComponentInChildren<Text>()!;
         var letterLabel = letterHint.GetComponentInChildren<Text>()!;
         s.AddComponent<LocalizedTexts>().Set(wordLabel, "game_hint1");
-        letterLabel.Content = "A  x" + m.coinCostLetterHint.ToString(CultureInfo.InvariantCulture);
+        letterLabel.Content = "<sprite=7> x" + m.coinCostLetterHint.ToString(CultureInfo.InvariantCulture);
+        wordLabel.Transform.OffsetMax = new Vector2(-90, 0);
+        UIBuild.Label("cost", wordHint.GameObject, UIBuild.Right, new Vector2(90, 90), new Vector2(-60, 0), "-" + m.coinCostWordHint.ToString(CultureInfo.InvariantCulture), 36, Color.White, bold: true);
 
         var bonus = UIBuild.Panel("bonus_offer", s, UIBuild.Right, new Vector2(220, 220), new Vector2(-140, 300), SceneKit.Accent, 110);
         var offer = bonus.GameObject.AddComponent<timeControl>();
