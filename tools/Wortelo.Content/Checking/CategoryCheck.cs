@@ -69,6 +69,7 @@ public static class CategoryCheck
             }
             context.Fonts.Check(context.Log, path, i + 1, word);
             context.RequireMeaning(path, i + 1, word);
+            context.CategoryWords.TryAdd(Words.BoardForm(word), entry.SaveId);
             context.WordCount++;
         }
         return set;
@@ -115,6 +116,15 @@ public static class CategoryCheck
             }
             boards[level] = board;
             context.Boards[(entry.Position, level)] = board;
+            foreach (var fault in ForbiddenReadings.Find(board, words ?? Enumerable.Empty<string>(), context.Blocklist.Words))
+            {
+                context.Log.Add(path, fault);
+            }
+            foreach (var fault in DirectionRamp.Check(level, board.wordPlacements.Select(p =>
+                (p.word, Board.DirectionOf(p.verticalDirection, p.horizontalDirection)))))
+            {
+                context.Log.Add(path, fault);
+            }
             foreach (var word in board.words)
             {
                 if (words != null && !words.Contains(word))

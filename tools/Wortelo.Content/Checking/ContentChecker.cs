@@ -29,10 +29,12 @@ public static class ContentChecker
         LanguageCheck.Run(context);
         DictionaryCheck.ReadPlain(context);
         DictionaryCheck.ReadPerLevel(context);
+        BlocklistCheck.Read(context);
         foreach (var entry in context.Categories)
         {
             CategoryCheck.Run(context, entry);
         }
+        BlocklistCheck.CheckAgainstCategories(context);
         DictionaryCheck.CheckPerLevel(context);
         RandomCheck.Run(context);
         foreach (var text in GameTexts)
