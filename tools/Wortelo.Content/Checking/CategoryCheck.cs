@@ -26,7 +26,7 @@ public static class CategoryCheck
         var wordSet = CheckWords(context, where, entry);
         CheckMeaningFile(context, entry);
         var boards = CheckLevels(context, where, entry, wordSet);
-        CheckSubtitles(context, where, entry);
+        CheckSubtitles(context, where, entry, boards, wordSet);
         CheckMarks(context, where, entry, boards);
     }
 
@@ -154,7 +154,7 @@ public static class CategoryCheck
         }
     }
 
-    private static void CheckSubtitles(CheckContext context, string where, CatalogueEntry entry)
+    private static void CheckSubtitles(CheckContext context, string where, CatalogueEntry entry, Dictionary<int, Board> boards, HashSet<string>? words)
     {
         string? path = Resolve(context, where, "subFile", entry.SubFile, ".txt");
         string? text = path == null ? null : TextFiles.Read(context, path, "subtitle file");
@@ -180,6 +180,10 @@ public static class CategoryCheck
             else
             {
                 context.Fonts.Check(context.Log, path, 0, caption);
+                foreach (var fault in CaptionRules.Check(caption, boards.TryGetValue(level, out var board) ? board.words : null, words))
+                {
+                    context.Log.Add(path, $"level {level}: {fault}");
+                }
             }
         }
     }
