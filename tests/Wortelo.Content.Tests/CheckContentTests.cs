@@ -52,7 +52,12 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         ["missing key"] = t => RemoveLine(t, "text/LangDataList.json", LineWith(t, "text/LangDataList.json", "\"home_title1\"")),
         ["two texts"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("^quit_msg テキスト", "")),
         ["repeated key"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"ad_prepare\""), l => l.Replace("\"ad_prepare\"", "\"ad_fourmin\"")),
-        ["kanji the font lacks"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽")),
+        ["kanji without the Japanese font"] = t =>
+        {
+            File.Delete(t.PathOf("fonts/ipaexg.ttf"));
+            EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽"));
+        },
+        ["character no font has"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽ก")),
         ["CR line ends"] = t => t.Write("categories/beta/words.txt", t.Read("categories/beta/words.txt").Replace("\n", "\r\n")),
     };
 
@@ -93,7 +98,9 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
     [InlineData("missing key", "LangDataList.json: missing key \"home_title1\"")]
     [InlineData("two texts", "key \"quit_msg\" has 2 texts")]
     [InlineData("repeated key", "key \"ad_fourmin\" is repeated")]
-    [InlineData("kanji the font lacks", "cannot draw '気' (U+6C17), '楽' (U+697D)")]
+    [InlineData("kanji without the Japanese font", "cannot draw '気' (U+6C17), '楽' (U+697D)")]
+    [InlineData("kanji without the Japanese font", "fonts/ipaexg.ttf: missing (shipped font)")]
+    [InlineData("character no font has", "NanumGothic-Regular cannot draw 'ก' (U+0E01) in")]
     [InlineData("CR line ends", "beta/words.txt:1: CR line end")]
     public void Each_planted_fault_is_named_with_its_file(string fault, string expected)
     {

@@ -138,7 +138,7 @@ public sealed class FixtureTree : IDisposable
         Write("sprites/README.md", "sprites\n");
         File.Copy(Path.Combine(RepoContent.Root, "sprites", "inline.png"), PathOf("sprites/inline.png"));
         Directory.CreateDirectory(PathOf("fonts"));
-        foreach (var font in new[] { "NanumGothic-Regular.ttf", "NanumGothic-Bold.ttf", "OFL.txt" })
+        foreach (var font in new[] { "NanumGothic-Regular.ttf", "NanumGothic-Bold.ttf", "OFL.txt", "ipaexg.ttf", "IPA_Font_License_Agreement_v1.0.txt" })
         {
             string target = PathOf("fonts/" + font);
             if (!font.EndsWith(".ttf", StringComparison.Ordinal) || !TryLink(target, Path.Combine(RepoContent.Root, "fonts", font)))
