@@ -128,10 +128,10 @@ public class PacingTests
         using var game = Start(out var ads, s => { s.adLimitLevel = 3; s.frontAdBlockTime = 0; });
         var m = game.Manager;
         var popup = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
-        var fruit = Play.Category(m, "fruit");
+        var first = m.categoryInfos[0];
         for (var level = 0; level < 9; level++)
         {
-            m.StartLevel(fruit, level);
+            m.StartLevel(first, level);
             Play.CompleteLevel(game);
             popup.Hide(false, ["next"]);
             game.Step(3);
