@@ -29,6 +29,9 @@ public sealed class AspectSwitch : Component
         return this;
     }
 
+    /// <summary>Puts an element in one of the two places now and whenever the window switches.</summary>
+    public AspectSwitch Add(GameObject element, Place tall, Place wide) => Add(element.Transform, tall, wide);
+
     /// <summary>Places every element for the window as it is now, and tells the listeners.</summary>
     public void Arrange()
     {

@@ -14,9 +14,9 @@ namespace Wortelo.Framework;
 /// var canvas = Kit.Canvas("canvas");
 /// canvas.Panel("background", Place.Fill, PanelStyle.Page);
 ///
-/// var card = canvas.Panel("card", Place.Top(420).Inset(40), PanelStyle.Card);
-/// card.Label("title", "하트", Place.Top(100).Inset(left: 56, right: 56, top: 30), TextStyle.Subheading.Leading);
-/// var buttons = card.Row("buttons", Place.Bottom(130).Inset(left: 40, right: 40, bottom: 40), Stack.Even);
+/// var card = canvas.Panel("card", Place.Top(420).Margin(40), PanelStyle.Card);
+/// card.Label("title", "하트", Place.Top(100).Margin(left: 56, right: 56, top: 30), TextStyle.Subheading.Leading);
+/// var buttons = card.Row("buttons", Place.Bottom(130).Margin(left: 40, right: 40, bottom: 40), Stack.Even);
 /// buttons.Button("spend", "3개 쓰기", Place.Grow(), ButtonStyle.Accent, () => Spend(3));
 /// buttons.Button("give", "5개 받기", Place.Grow(), ButtonStyle.Strong, () => Give(5));
 ///
@@ -137,6 +137,19 @@ public static class Kit
             }
         }
         if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// Makes a panel (a list row, a card) a button of its own: it darkens while pressed and plays the click sound
+    /// (<see cref="ButtonStyle.Sound"/> by default; empty for none).
+    /// </summary>
+    public static Button Clickable(this GameObject panel, string sound = "btn-click")
+    {
+        var button = panel.AddComponent<Button>();
+        button.TargetGraphic = panel.Face();
+        button.PressedColor = ButtonStyle.Primary.PressedTint;
+        if (sound.Length > 0) panel.AddComponent<ButtonSound>().soundId = sound;
         return button;
     }
 
@@ -295,7 +308,7 @@ public static class Kit
         popup.animContainer = card.Transform;
         popup.animCurve = BackOut();
         popup.animDuration = spec.Duration;
-        var title = spec.Title == null ? null : card.Label("title", spec.Title, Place.Top(spec.TitleHeight).Inset(left: 60, right: 60), spec.TitleStyle);
+        var title = spec.Title == null ? null : card.Label("title", spec.Title, Place.Top(spec.TitleHeight).Margin(left: 60, right: 60), spec.TitleStyle);
         Button? close = null;
         if (spec.CloseButton)
         {

@@ -5,10 +5,11 @@ namespace Wortelo.Framework;
 
 /// <summary>
 /// Where an element sits in its parent: anchors, pivot, size and offset, as the rectangle has them (y up,
-/// canvas units). Built from the named starting points and adjusted with <c>with</c>, <see cref="Inset(Edges)"/>
-/// or <see cref="Move"/>:
+/// canvas units). Built from the named starting points and adjusted with <c>with</c>, <see cref="Margin(Edges)"/>,
+/// <see cref="Inset(Edges)"/> or <see cref="Move"/>:
 /// <code>
-/// Place.Top(300).Inset(Edges.All(40))          // a band across the top, 40 clear of the edges
+/// Place.Top(300).Margin(40)                     // a band 300 high across the top, 40 clear of the edges
+/// Place.Fill.Inset(left: 40, right: 40, top: 500) // the parent less those strips
 /// Place.At(Anchor.Right, new(170, 170)).Move(-60, 0)
 /// Place.Item(height: 112)                       // a row of a column: the layout group places it
 /// </code>
@@ -66,7 +67,35 @@ public sealed record Place
     /// <summary>Shifted by (<paramref name="x"/>, <paramref name="y"/>), y up.</summary>
     public Place Move(float x, float y) => this with { Offset = Offset + new Vector2(x, y) };
 
-    /// <summary>Each side pulled in by its edge (negative values push out).</summary>
+    /// <summary>
+    /// Kept clear of the parent's edges, as a margin: along an axis the element stretches over, it shrinks by
+    /// both margins; along an axis where it has a fixed size, it keeps that size and moves away from the edge it
+    /// hugs (so <c>Place.Top(80).Margin(left: 50, right: 50, top: 30)</c> is a band 80 high, 30 below the top).
+    /// </summary>
+    public Place Margin(Edges edges)
+    {
+        var stretchX = AnchorMax.X > AnchorMin.X;
+        var stretchY = AnchorMax.Y > AnchorMin.Y;
+        var shrink = new Edges
+        {
+            Left = stretchX ? edges.Left : 0,
+            Right = stretchX ? edges.Right : 0,
+            Top = stretchY ? edges.Top : 0,
+            Bottom = stretchY ? edges.Bottom : 0,
+        };
+        var moved = Inset(shrink);
+        // A fixed size moves by the margin of the side its pivot leans to; a centred one splits the two.
+        var dx = stretchX ? 0 : edges.Left * (1 - Pivot.X) - edges.Right * Pivot.X;
+        var dy = stretchY ? 0 : edges.Bottom * (1 - Pivot.Y) - edges.Top * Pivot.Y;
+        return moved.Move(dx, dy);
+    }
+
+    public Place Margin(float all) => Margin(Edges.All(all));
+
+    public Place Margin(float left = 0, float right = 0, float top = 0, float bottom = 0) =>
+        Margin(new Edges { Left = left, Right = right, Top = top, Bottom = bottom });
+
+    /// <summary>Each side pulled in by its edge (negative values push out); a fixed size shrinks too.</summary>
     public Place Inset(Edges edges)
     {
         // The corners' offsets from their anchors move; size and position follow from them for any pivot.
