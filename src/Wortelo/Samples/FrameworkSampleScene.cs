@@ -34,10 +34,13 @@ public static class FrameworkSampleScene
         var canvas = Kit.Canvas("canvas");
         canvas.Panel("background", Place.Fill, PanelStyle.Page);
 
-        var result = BuildHome(canvas, screens, popups);
+        var notice = canvas.Toast("notice");
+        var result = BuildHome(canvas, screens, popups, notice);
         BuildLevels(canvas, screens);
         BuildLevel(canvas, screens);
         var heartsLabel = BuildTopBar(canvas);
+        // Notices show over the screens and their bar, under the popups.
+        notice.GameObject.SetAsLastSibling();
 
         var currencies = services.AddComponent<CurrencyManager>();
         currencies.saveId = "currency";
@@ -74,7 +77,7 @@ public static class FrameworkSampleScene
 
     // ---- screens ----
 
-    private static Text BuildHome(GameObject canvas, ScreenManager screens, PopupManager popups)
+    private static Text BuildHome(GameObject canvas, ScreenManager screens, PopupManager popups, Toast notice)
     {
         var s = MakeScreen<Framework.Screen>(canvas, "main", screens).GameObject;
         // Cards above the buttons in portrait; cards left and buttons right on a wide window.
@@ -91,8 +94,9 @@ public static class FrameworkSampleScene
         {
             var ok = CurrencyManager.Instance?.TrySpend("coins", 3) ?? false;
             note.Content = ok ? "하트 3개를 썼어요." : "하트가 모자라요!";
+            if (!ok) notice.Show("하트가 모자라요! 5개를 받아 보세요.");
         });
-        trade.Button("give", "5개 받기", Place.Grow(), CardButton(ButtonStyle.Strong), () =>
+        trade.Button("give", "5개 받기", Place.Grow(), CardButton(ButtonStyle.Strong) with { Icon = "icons/ui_heart", IconSize = 56 }, () =>
         {
             CurrencyManager.Instance?.Give("coins", 5);
             note.Content = "하트 5개를 받았어요.";

@@ -188,4 +188,29 @@ public class KitTests
         Assert.Equal(0f, missing.Color.a);
         Assert.Equal(1, t.Count(LogLevel.Warning, "[Icons] No picture named icons/no_such_picture"));
     }
+
+    [Fact]
+    public void A_toast_shows_its_message_for_its_time_and_a_new_one_replaces_it()
+    {
+        using var t = new TestHost();
+        Toast toast = null!;
+        t.Load(_ => toast = Kit.Canvas("canvas").Toast("notice"));
+        t.Step();
+        Assert.False(toast.GameObject.ActiveSelf);
+
+        toast.Show("하트가 모자라요!", 1f);
+        t.Host.StepSeconds(0.5f);
+        Assert.True(toast.IsShowing);
+        Assert.Equal(1f, t.Host.EffectiveAlpha("canvas/notice"), 0.01f);
+        Assert.Equal("하트가 모자라요!", toast.messageText!.Content);
+
+        // A second notice starts its own full time.
+        toast.Show("하트 5개를 받았어요.", 1f);
+        t.Host.StepSeconds(0.8f);
+        Assert.True(toast.IsShowing);
+        Assert.Equal("하트 5개를 받았어요.", toast.messageText.Content);
+        t.Host.StepSeconds(0.4f);
+        Assert.False(toast.IsShowing);
+        Assert.False(toast.GameObject.ActiveSelf);
+    }
 }

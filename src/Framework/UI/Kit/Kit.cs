@@ -324,7 +324,7 @@ public static class Kit
     /// </summary>
     public static Toast Toast(this GameObject canvas, string name, Place? place = null, PanelStyle? style = null)
     {
-        var obj = canvas.Panel(name, place ?? Place.At(Anchor.Bottom, new(880, 130)).Move(0, 260), style ?? new PanelStyle { Color = Palette.Text.WithAlpha(0.92f), Shape = PanelShape.Capsule, RaycastTarget = false });
+        var obj = canvas.Panel(name, place ?? Place.At(Anchor.Bottom, new(880, 130)).Move(0, 200), style ?? new PanelStyle { Color = Palette.Text.WithAlpha(0.92f), Shape = PanelShape.Capsule, RaycastTarget = false });
         var group = obj.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
