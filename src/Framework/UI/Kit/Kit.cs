@@ -62,7 +62,9 @@ public static class Kit
         }
         var shadow = obj.Node("shadow", Place.Fill.Inset(-ShadowBlur).Move(0, -ShadowDrop) with { IgnoreLayout = true });
         var soft = shadow.AddComponent<Image>();
-        soft.Sprite = SpriteFactory.SoftShadow(Math.Max(1, style.Radius), (int)ShadowBlur);
+        // Round outlines cast round shadows: their corner radius is half their height.
+        var shadowRadius = style.Shape == PanelShape.Rounded ? style.Radius : (int)MathF.Round(PlannedHeight(obj.Transform) / 2f);
+        soft.Sprite = SpriteFactory.SoftShadow(Math.Max(1, shadowRadius), (int)ShadowBlur);
         soft.Type = ImageType.Sliced;
         soft.Color = Palette.Shadow;
         soft.RaycastTarget = false;
@@ -104,7 +106,8 @@ public static class Kit
     }
 
     /// <summary>
-    /// A button with a label (child "label") and, when the style names one, an icon (child "icon"); it darkens
+    /// A button with a label (child "label") and, when the style names one, an icon before it (then both stand in a
+    /// centred row "content"); it darkens
     /// while pressed and plays the style's click sound. <paramref name="onClick"/> may be left out and bound later.
     /// </summary>
     public static Button Button(this GameObject parent, string name, string label, Place place, ButtonStyle style, Action? onClick = null)
