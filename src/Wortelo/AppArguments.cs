@@ -5,7 +5,7 @@ namespace Wortelo;
 /// <summary>The command line of the game. Anything it cannot read is reported and left at its default.</summary>
 public sealed record AppArguments
 {
-    public const string DefaultScene = "sample";
+    public const string DefaultScene = "Loading";
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }

@@ -11,6 +11,7 @@ public static class GameScenes
     {
         scenes.Register(SampleScene.Name, SampleScene.Build);
         scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
+        scenes.Register(LoadingScene.Name, LoadingScene.Build);
         scenes.Register(WordSearchScene.Name, WordSearchScene.Build);
         scenes.Register(PlayPreview.SceneName, PlayPreview.Build);
     }
