@@ -26,6 +26,15 @@ public sealed record BoardRequest
 
     public bool Fair { get; init; } = true;
 
+    /// <summary>Directions words may run in; null for all eight.</summary>
+    public IReadOnlyList<Board.WordDirection>? Directions { get; init; }
+
+    /// <summary>With fair fill: words not to be read outside a placed word (the category's other words).</summary>
+    public IReadOnlyList<string>? Forbidden { get; init; }
+
+    /// <summary>With fair fill: words not to be read anywhere (the blocklist).</summary>
+    public IReadOnlyList<string>? Blocked { get; init; }
+
     /// <summary>The problem with this request, or null when it can be generated.</summary>
     public string? Validate()
     {
@@ -67,6 +76,9 @@ public sealed record BoardRequest
         numSamplesToGenerate = Sampling ? Samples : 0,
         random = new Random(seed),
         fairFill = Fair,
+        allowedDirections = Directions?.ToList(),
+        forbiddenWords = Forbidden?.ToList(),
+        blockedWords = Blocked?.ToList(),
     };
 
     private string FillFromWords()
