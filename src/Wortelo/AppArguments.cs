@@ -16,6 +16,9 @@ public sealed record AppArguments
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>No interstitials and no banner; rewarded advertisements stay.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Problems met while reading the arguments, one line each.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
 
@@ -71,6 +74,9 @@ public sealed record AppArguments
                         if (TryParseSize(z, out var w, out var h)) result = result with { Width = w, Height = h };
                         else problems.Add($"--size wants WIDTHxHEIGHT such as 540x960, not \"{z}\"");
                     }
+                    break;
+                case "--no-ads":
+                    result = result with { NoAds = true };
                     break;
                 default:
                     problems.Add($"Unknown argument \"{arg}\"");

@@ -15,7 +15,7 @@ using var engine = new Engine(new EngineOptions
 }, backend);
 foreach (var problem in arguments.Problems) Log.Warning("[Wortelo] " + problem);
 
-GameScenes.Register(engine.Scenes);
+GameScenes.Register(engine.Scenes, arguments.NoAds);
 var scene = arguments.Scene;
 if (!engine.Scenes.IsRegistered(scene))
 {
