@@ -6,8 +6,8 @@ namespace Wortelo.WordSearch;
 /// <summary>
 /// Scenes for looking at the advertising: "WordSearch.ad-rewarded" and "WordSearch.ad-interstitial" show an
 /// advertisement as soon as one has loaded, "WordSearch.store" opens the hearts panel while its wait counts down
-/// after a watched advertisement, "WordSearch.level9" opens a 9 × 9 level under the banner. Consent counts as
-/// answered and every load fills.
+/// after a watched advertisement, "WordSearch.level9" opens a 9 × 9 level under the banner, "WordSearch.home" stays
+/// on the home screen. Consent counts as answered and every load fills.
 /// </summary>
 public sealed class AdsPreview : Component
 {
@@ -17,6 +17,7 @@ public sealed class AdsPreview : Component
         Interstitial = 1,
         Store = 2,
         Level = 3,
+        Home = 4,
     }
 
     public static readonly IReadOnlyDictionary<string, Mode> Scenes = new Dictionary<string, Mode>
@@ -25,6 +26,7 @@ public sealed class AdsPreview : Component
         ["WordSearch.ad-interstitial"] = Mode.Interstitial,
         ["WordSearch.store"] = Mode.Store,
         ["WordSearch.level9"] = Mode.Level,
+        ["WordSearch.home"] = Mode.Home,
     };
 
     public Mode mode;

@@ -13,7 +13,7 @@ public static class StoreListBuilder
     public static void Build(WordSearchSceneContext scene)
     {
         var m = scene.Manager;
-        var frame = scene.Canvas.PopupFrame<StoreList>(StoreList.PopupId, new PopupSpec { Size = new Vector2(900, 700), Title = "", CloseButton = true });
+        var frame = scene.Canvas.PopupFrame<StoreList>(StoreList.PopupId, new PopupSpec { Size = new Vector2(900, 620), Title = "", CloseButton = true });
         var store = frame.Popup;
         store.titleText = frame.Title;
         scene.AddPopup(StoreList.PopupId, store);
@@ -27,8 +27,8 @@ public static class StoreListBuilder
 
         // The wait before the next watch: shown by the game manager while its block timer runs.
         var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });
-        var track = card.Panel("remaining_bar", Place.Top(24).Margin(left: 90, right: 90, top: 520), PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
-        var fill = track.Panel("fill", Place.Fill, PanelStyle.Pill(Palette.Accent) with { RaycastTarget = false }).Face()!;
+        var track = card.Panel("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
+        var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Accent, Radius = 0, RaycastTarget = false }).Face()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         remain.GameObject.SetActive(false);

@@ -78,9 +78,9 @@ public static class StandInAdsBuilder
         screen.promoText = card.Label("promo", "", Place.Bottom(90).Margin(left: 60, right: 60, bottom: 60), TextStyle.Subheading with { Color = Palette.PrimaryDark });
 
         // Footer: the count in words and as a bar.
-        screen.statusText = root.Label("status", "", Place.Bottom(90).Margin(left: 60, right: 60, bottom: 190), TextStyle.Body with { Bold = true });
-        var track = root.Panel("progress", Place.Bottom(20).Margin(left: 140, right: 140, bottom: 150), PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
-        var fill = track.Panel("fill", Place.Fill, PanelStyle.Pill(Palette.Primary) with { RaycastTarget = false }).Face()!;
+        screen.statusText = root.Label("status", "", Place.At(Anchor.Bottom, new(960, 90)).Move(0, 190), TextStyle.Body with { Bold = true });
+        var track = root.Panel("progress", Place.At(Anchor.Bottom, new(800, 16)).Move(0, 150), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
+        var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Primary, Radius = 0, RaycastTarget = false }).Face()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -96,7 +96,7 @@ public static class StandInAdsBuilder
         var form = frame.Popup;
         form.titleText = frame.Title;
         var card = frame.Card;
-        card.Icon("icon", "icons/ui_lock", Place.Top(150).Margin(top: 190), Palette.Primary);
+        card.Icon("icon", "icons/ui_lock", Place.Top(130).Margin(top: 200));
         form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 70, right: 70, top: 370, bottom: 380), TextStyle.Body with { LineSpacing = 1.15f });
         var accept = card.Button("accept", "", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 210), ButtonStyle.Primary, form.Accept);
         var decline = card.Button("decline", "", Place.Bottom(120).Margin(left: 70, right: 70, bottom: 70), ButtonStyle.Quiet, form.Decline);
