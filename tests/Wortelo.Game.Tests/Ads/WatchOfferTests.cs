@@ -30,6 +30,8 @@ public class WatchOfferTests
         game.StepUntil(pressed + 1.02f);
         Assert.Equal(m.tranLang("info_remaining") + "3:59", m.myRemainText!.Content);
         game.Watch(4f);
+        // The reward comes from the service's thread; the hand-off pays it once the advertisement has closed.
+        AdsGame.WaitFor(() => ads.watchedDone);
         game.AdScreen().Close();
         game.StepSeconds(2f);
         Assert.Equal(100 + WordSearchGameManager.RewardHeart, m.Coins);
