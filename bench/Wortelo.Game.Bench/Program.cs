@@ -89,6 +89,7 @@ for (var d = 0; d < m.difficultyInfos.Count; d++)
             words = words,
             randomCharacters = m.characters,
             fairFill = true,
+            blockedWords = m.blockedWords,
             random = new Random(random.Next()),
         });
         worker.RunSynchronously();

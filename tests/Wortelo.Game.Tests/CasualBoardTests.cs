@@ -47,6 +47,8 @@ public class CasualBoardTests
         Assert.InRange(board.words.Count, 1, d.maxWords);
         Assert.All(board.words, w => Assert.InRange(w.Length, 1, d.maxWordLength));
         Assert.Same(board, m.BoardsInProgress["random_-1"]);
+        Assert.NotEmpty(m.blockedWords);
+        Assert.DoesNotContain(m.blockedWords, w => Play.Reads(board, w));
         Assert.Equal((-1, WordSearchGameManager.GameMode.Casual), (m.ActiveLevelIndex, m.ActiveGameMode));
 
         Play.CompleteLevel(game);

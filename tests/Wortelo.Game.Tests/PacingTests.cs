@@ -106,7 +106,7 @@ public class PacingTests
         m.myEM.BonusCnt = 0;
         var last = m.ActiveBoard!;
         foreach (var word in last.words.Where(w => !last.foundWords.Contains(w)).SkipLast(1)) m.OnWordSelected(Play.Spell(last, word));
-        m.myTimeControl.closeBonus();
+        m.myTimeControl!.closeBonus();
         m.OnWordSelected(Play.Spell(last, last.words.First(w => !last.foundWords.Contains(w))));
         Assert.False(m.myTimeControl.runflag);
     }
@@ -128,10 +128,10 @@ public class PacingTests
         using var game = Start(out var ads, s => { s.adLimitLevel = 3; s.frontAdBlockTime = 0; });
         var m = game.Manager;
         var popup = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
-        var fruit = Play.Category(m, "fruit");
+        var first = m.categoryInfos[0];
         for (var level = 0; level < 9; level++)
         {
-            m.StartLevel(fruit, level);
+            m.StartLevel(first, level);
             Play.CompleteLevel(game);
             popup.Hide(false, ["next"]);
             game.Step(3);

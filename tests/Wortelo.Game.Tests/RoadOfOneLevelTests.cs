@@ -13,18 +13,18 @@ public class RoadOfOneLevelTests
         using var game = new GameHost().Start();
         var m = game.Manager;
         var popup = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
-        var fruit = Play.Category(m, "fruit");
+        var first = m.categoryInfos[0];
         var levelTexts = 0;
         m.actLevelText = () => levelTexts++;
 
-        Play.TapCategory(m, fruit);
+        Play.TapCategory(m, first);
         game.Step(30);
         Assert.Equal(WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
         Assert.Equal(WordSearchGameManager.GameMode.Progress, m.ActiveGameMode);
         Assert.Equal((0, -1, 1, 1), (m.ActiveLevelIndex, m.ActiveDifficultyIndex, m.chapter, m.getGlobalLevel()));
         Assert.Equal("game", game.CurrentScreen);
         Assert.Equal(1, levelTexts);
-        Assert.Same(m.ActiveBoard, m.BoardsInProgress["fruit_0"]);
+        Assert.Same(m.ActiveBoard, m.BoardsInProgress[first.saveId + "_0"]);
         Assert.NotEmpty(m.DicSubtitle);
         Assert.NotEmpty(m.DicDates);
 
@@ -34,8 +34,8 @@ public class RoadOfOneLevelTests
         Assert.Equal(board.words.Count, board.foundWords.Count);
         game.StepSeconds(1.2f);
         Assert.False(popup.IsOpen);
-        Assert.False(m.BoardsInProgress.ContainsKey("fruit_0"));
-        Assert.Equal(0, m.LastCompletedLevels["fruit"]);
+        Assert.False(m.BoardsInProgress.ContainsKey(first.saveId + "_0"));
+        Assert.Equal(0, m.LastCompletedLevels[first.saveId]);
         game.StepSeconds(1.0f);
         Assert.True(popup.IsOpen);
         Assert.Equal(new object?[] { true, 0, 0, false }, popup.Last);
@@ -55,11 +55,11 @@ public class RoadOfOneLevelTests
         using var game = new GameHost().Start();
         var m = game.Manager;
         var popup = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
-        var fruit = Play.Category(m, "fruit");
-        var animals = Play.Category(m, "animals");
-        Assert.True(m.IsCategoryLocked(animals));
+        var first = m.categoryInfos[0];
+        var second = m.categoryInfos[1];
+        Assert.True(m.IsCategoryLocked(second));
 
-        Play.TapCategory(m, fruit);
+        Play.TapCategory(m, first);
         for (var level = 0; level < 10; level++)
         {
             Assert.Equal(level, m.ActiveLevelIndex);
@@ -69,14 +69,14 @@ public class RoadOfOneLevelTests
             if (level < 9) popup.Hide(false, ["next"]);
         }
         Assert.Equal(1, m.Keys);
-        Assert.True(m.AllLevelsComplete(fruit));
-        Assert.False(m.IsCategoryLocked(animals));
+        Assert.True(m.AllLevelsComplete(first));
+        Assert.False(m.IsCategoryLocked(second));
 
         popup.Hide(true);
         game.Step(30);
         Assert.Equal("main", game.CurrentScreen);
-        Play.TapCategory(m, animals);
-        Assert.Equal((animals, 0), (m.ActiveCategoryInfo, m.ActiveLevelIndex));
+        Play.TapCategory(m, second);
+        Assert.Equal((second, 0), (m.ActiveCategoryInfo, m.ActiveLevelIndex));
         Assert.Equal(11, m.getGlobalLevel());
         Assert.Equal("game", game.CurrentScreen);
         Assert.Empty(game.Errors);

@@ -28,6 +28,22 @@ public static class Play
         return new string(letters);
     }
 
+    /// <summary>Whether the text reads anywhere on the board, in any of the eight directions.</summary>
+    public static bool Reads(Board board, string text)
+    {
+        for (var r = 0; r < board.rows; r++)
+            for (var c = 0; c < board.cols; c++)
+                for (var dr = -1; dr <= 1; dr++)
+                    for (var dc = -1; dc <= 1; dc++)
+                    {
+                        if (dr == 0 && dc == 0) continue;
+                        var k = 0;
+                        while (k < text.Length && r + k * dr is var rr && c + k * dc is var cc && rr >= 0 && rr < board.rows && cc >= 0 && cc < board.cols && board.boardCharacters[rr][cc] == text[k]) k++;
+                        if (k == text.Length) return true;
+                    }
+        return false;
+    }
+
     /// <summary>Drags across every word not found yet; returns the words the game accepted.</summary>
     public static List<string> FindAll(WordSearchGameManager m)
     {

@@ -95,6 +95,7 @@ public static class WordSearchScene
             maxWordLength = d.maxWordLength,
         });
         m.characters = s.characters;
+        m.blockedWords = ReadBlocklist(resources);
         m.coinCostWordHint = s.coinCostWordHint;
         m.coinCostLetterHint = s.coinCostLetterHint;
         m.numLevelsToAwardCoins = s.numLevelsToAwardCoins;
@@ -110,6 +111,18 @@ public static class WordSearchScene
         m.Bonus_lmitCnt = s.bonusLimitCount;
         m.Bonus_proRate = s.bonusChance;
         m.numLevelsBetweenAds = s.numLevelsBetweenAds;
+    }
+
+    /// <summary>content/blocklist.txt: one word a line, "#" starts a comment.</summary>
+    public static List<string> ReadBlocklist(ResourceStore resources)
+    {
+        var text = resources.Exists("blocklist") ? resources.LoadText("blocklist") : null;
+        if (text == null)
+        {
+            Log.Warning("[GameSettings] content/blocklist.txt is missing; generated boards are not checked for unwanted words");
+            return new List<string>();
+        }
+        return text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).Distinct().ToList();
     }
 
     private static CategoryInfo RandomCategory(GameSettings s, ResourceStore resources) => new()

@@ -16,6 +16,9 @@ public sealed partial class WordSearchGameManager
     /// <summary>Filler characters of generated boards.</summary>
     public string characters = GameSettings.DefaultCharacters;
 
+    /// <summary>Words no generated board may show anywhere, not even by chance in its filler.</summary>
+    public List<string> blockedWords = new();
+
     /// <summary>The marked words of the category loaded last: level number → word → mark.</summary>
     public Dictionary<int, Dictionary<string, InfoData>> DicDates { get; private set; } = new();
 

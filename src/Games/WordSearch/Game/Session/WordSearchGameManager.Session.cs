@@ -91,6 +91,7 @@ public sealed partial class WordSearchGameManager
             words = picked,
             randomCharacters = characters.Length > 0 ? characters : GameSettings.DefaultCharacters,
             fairFill = true,
+            blockedWords = blockedWords.Count > 0 ? new List<string>(blockedWords) : null,
         };
         BoardCreator.CreateBoard(config, OnCasualBoardCreated);
     }
