@@ -65,6 +65,21 @@ internal sealed class AtlasPage : IDisposable
                 y = top + padding;
                 return true;
             }
+            // Before the page doubles (four times the memory), any shelf tall enough with room left will do.
+            var loose = -1;
+            for (var i = 0; i < shelves.Count; i++)
+            {
+                var s = shelves[i];
+                if (s.Height >= ph && s.X + pw <= Size && (loose < 0 || s.Height < shelves[loose].Height)) loose = i;
+            }
+            if (loose >= 0)
+            {
+                var s = shelves[loose];
+                x = s.X + padding;
+                y = s.Y + padding;
+                shelves[loose] = (s.Y, s.Height, s.X + pw);
+                return true;
+            }
             if (Size >= maxSize)
             {
                 x = y = 0;
