@@ -134,7 +134,7 @@ public sealed record BoardRequest
         {
             if (char.IsSurrogate(ch))
             {
-                return $"holds U+{(int)ch:X4}, half of a character beyond 16 bits (an emoji?); a cell holds one 16-bit character";
+                return $"holds U+{(int)ch:X4}, half of a character beyond 16 bits; a grid cell holds one 16-bit character";
             }
             if (char.IsControl(ch))
             {
