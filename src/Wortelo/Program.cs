@@ -68,12 +68,22 @@ try
 
     if (captureFile != null && captureTarget != null)
     {
-        if (!File.Exists(captureFile) || new FileInfo(captureFile).Length == 0)
+        try
+        {
+            if (!File.Exists(captureFile) || new FileInfo(captureFile).Length == 0)
+            {
+                return Fail(1, $"the screen capture could not be written to {captureTarget}");
+            }
+            File.Move(captureFile, captureTarget, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(1, $"the screen capture could not be written to {captureTarget}: {e.Message}");
+        }
+        finally
         {
             if (File.Exists(captureFile)) File.Delete(captureFile);
-            return Fail(1, $"the screen capture could not be written to {captureTarget}");
         }
-        File.Move(captureFile, captureTarget, overwrite: true);
     }
     return 0;
 }

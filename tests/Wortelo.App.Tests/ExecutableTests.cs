@@ -9,13 +9,16 @@ public sealed class ExecutableTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static (int status, string stdout, string stderr) Run(params string[] args)
+    private static (int status, string stdout, string stderr) Run(params string[] args) => Run(_ => { }, args);
+
+    private static (int status, string stdout, string stderr) Run(Action<ProcessStartInfo> setUp, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        setUp(start);
         start.ArgumentList.Add(typeof(AppArguments).Assembly.Location);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
@@ -43,5 +46,45 @@ public sealed class ExecutableTests : IDisposable
         Assert.StartsWith(expected.Replace("{folder}", folder), run.stderr);
         Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("   at ", run.stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var run = Run(s =>
+        {
+            s.Environment.Remove("DISPLAY");
+            s.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", Path.Combine(folder, "saves"), "--frames", "1");
+
+        Assert.Equal(1, run.status);
+        Assert.StartsWith("wortelo: there is no display to open the window on", run.stderr);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_capture_lands_under_its_name_or_the_run_fails(bool targetIsAFolder)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (xvfb-run)");
+        var shot = Path.Combine(folder, "shot.png");
+        // A folder under the picture's name: the picture is made but cannot be put in place.
+        if (targetIsAFolder) Directory.CreateDirectory(shot);
+
+        var run = Run("--data-dir", Path.Combine(folder, "saves"), "--frames", "2", "--capture", shot);
+
+        if (targetIsAFolder)
+        {
+            Assert.Equal(1, run.status);
+            Assert.StartsWith($"wortelo: the screen capture could not be written to {shot}", run.stderr);
+        }
+        else
+        {
+            Assert.True(run.status == 0, run.stderr);
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(shot)[..4]);
+        }
+        Assert.Equal([Path.Combine(folder, "saves"), shot], Directory.GetFileSystemEntries(folder).Order());
     }
 }
