@@ -78,7 +78,8 @@ public sealed class ExecutableTests : IDisposable
         if (targetIsAFolder)
         {
             Assert.Equal(1, run.status);
-            Assert.StartsWith($"wortelo: the screen capture could not be written to {shot}", run.stderr);
+            // Audio libraries may write their own lines first.
+            Assert.StartsWith($"wortelo: the screen capture could not be written to {shot}", run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
         }
         else
         {
