@@ -76,7 +76,7 @@ public class SaveFileFaultTests
         var service = Start<TypedSaveService>(t, "typed");
 
         // Nothing of the half-applied data is kept: the name read before the failure is back at its default.
-        Assert.Equal(("default", 1), (service.Name, service.Count));
+        Assert.Equal(("default", 1), (service.Label, service.Count));
         var kept = Assert.Single(Directory.GetFiles(SavesOf(folder), "typed.json.bad-*"));
         Assert.Equal(contents, File.ReadAllText(kept));
         Assert.True(t.Log.Contains(LogLevel.Error, "holds data that cannot be used"));

@@ -38,6 +38,15 @@ public sealed record BoardRequest
     /// <summary>How long exact mode searches before it gives up.</summary>
     public long ExactLimitMs { get; init; } = DefaultExactLimitMs;
 
+    /// <summary>Directions words may run in; null for all eight.</summary>
+    public IReadOnlyList<Board.WordDirection>? Directions { get; init; }
+
+    /// <summary>With fair fill: words not to be read outside a placed word (the category's other words).</summary>
+    public IReadOnlyList<string>? Forbidden { get; init; }
+
+    /// <summary>With fair fill: words not to be read anywhere (the blocklist).</summary>
+    public IReadOnlyList<string>? Blocked { get; init; }
+
     /// <summary>The problem with this request, or null when it can be generated.</summary>
     public string? Validate()
     {
@@ -154,6 +163,9 @@ public sealed record BoardRequest
         numSamplesToGenerate = Sampling ? Samples : 0,
         random = new Random(seed),
         fairFill = Fair,
+        allowedDirections = Directions?.ToList(),
+        forbiddenWords = Forbidden?.ToList(),
+        blockedWords = Blocked?.ToList(),
     };
 
     private string FillFromWords()
