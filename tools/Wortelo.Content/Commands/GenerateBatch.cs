@@ -16,20 +16,10 @@ public static class GenerateBatch
 {
     // Tiered compilation needs about a second of steady work before the optimized code is in place.
     private const long WarmUpMs = 1000;
+    private const long WarmUpRunMs = 200;
 
     /// <summary>A request is a few hundred characters; a longer line is refused without being kept.</summary>
     public const int MaxLineLength = 64 * 1024;
-
-    // Boards like the game's, in both modes, so the timed requests run on compiled code without being run twice.
-    private static readonly BoardRequest[] WarmUpRequests =
-    {
-        new() { Rows = 9, Cols = 9, Words = new[] { "사과", "포도", "딸기", "바나나", "수박", "참외", "복숭아", "자두", "귤" } },
-        new()
-        {
-            Rows = 10, Cols = 10, Sampling = true, Samples = 3,
-            Words = new[] { "호랑이", "코끼리", "기린", "사자", "토끼", "다람쥐", "고양이", "강아지", "원숭이", "하마", "악어", "펭귄" },
-        },
-    };
 
     public static int Run(string source, ToolIO io)
     {
@@ -78,7 +68,7 @@ public static class GenerateBatch
                 {
                     if (!warm)
                     {
-                        WarmUp();
+                        WarmUp(request);
                         warm = true;
                     }
                     long start = Stopwatch.GetTimestamp();
@@ -144,13 +134,22 @@ public static class GenerateBatch
         return text.ToString();
     }
 
-    /// <summary>Runs the warm-up boards round and round for a short while.</summary>
-    private static void WarmUp()
+    /// <summary>
+    /// Runs the first request with other seeds for a short while, so the timed requests run on code compiled for
+    /// their kind of work. Each run is cut short, so a request that takes long does not stretch the warm-up.
+    /// </summary>
+    private static void WarmUp(BoardRequest first)
     {
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; watch.ElapsedMilliseconds < WarmUpMs; i++)
+        var quick = first with
         {
-            BoardGeneration.Generate(WarmUpRequests[i % WarmUpRequests.Length] with { Seed = i });
+            ExactLimitMs = Math.Min(first.ExactLimitMs, WarmUpRunMs),
+            TimeoutMs = Math.Min(first.TimeoutMs, WarmUpRunMs),
+            Samples = Math.Min(first.Samples, 3),
+        };
+        var watch = Stopwatch.StartNew();
+        for (int i = 1; watch.ElapsedMilliseconds < WarmUpMs; i++)
+        {
+            BoardGeneration.Generate(quick with { Seed = first.Seed + i });
         }
     }
 
