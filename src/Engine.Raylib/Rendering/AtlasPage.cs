@@ -145,7 +145,7 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>The mipmaps lag behind the pixels until <see cref="GenerateMipmaps"/>.</summary>
     public bool MipmapsStale { get; private set; }
 
-    /// <summary>Sends the changed rows, or the whole page when it is new or has grown.</summary>
+    /// <summary>Sends the changed rows, or the whole page when it is new, has grown or drops its mipmaps.</summary>
     public unsafe void Upload()
     {
         if (!IsDirty) return;
@@ -175,7 +175,8 @@ internal sealed class AtlasPage : IDisposable
         if (on == Mipmapped) return;
         Mipmapped = on;
         MipmapsStale = on;
-        if (!on && TextureId != 0) Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        // A texture that has mip levels samples more slowly on a software GL even when they are not used: make it anew.
+        if (!on && TextureId != 0) grown = true;
     }
 
     /// <summary>Remakes the smaller levels from the pixels (tens of milliseconds for a big page on a software GL, so once a frame at most).</summary>

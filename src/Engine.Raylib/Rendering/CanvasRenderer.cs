@@ -96,6 +96,8 @@ public sealed class CanvasRenderer : IDisposable
         graphicCount = 0;
         CollectCanvases(engine);
         batch.Begin(width, height);
+        // A page switched to or from mipmaps since the last frame is made over before anything samples it.
+        atlas.Upload(batch);
         var screen = new Rect(0, 0, width, height);
         foreach (var canvas in canvases)
         {
