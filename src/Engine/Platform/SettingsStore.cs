@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -169,7 +170,7 @@ public sealed class SettingsStore
             var bad = FilePath + ".bad";
             try
             {
-                if (File.Exists(bad)) bad = FilePath + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + ".bad";
+                if (File.Exists(bad)) bad = FilePath + "." + WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".bad";
                 File.Move(FilePath, bad);
             }
             catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Tests.Scene;
 

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Framework.Tests.Sound;
 
 public sealed class DefaultSoundsTests

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Cli;
 using Wortelo.Framework;

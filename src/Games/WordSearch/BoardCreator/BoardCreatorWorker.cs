@@ -356,7 +356,7 @@ public partial class BoardCreatorWorker : Worker
         int n = placedWords.Count;
         int largest = Math.Max(horizontal, Math.Max(vertical, diagonal));
         int smallest = Math.Min(horizontal, Math.Min(vertical, diagonal));
-        return (float)(2 * n - largest + smallest);
+        return 2 * n - largest + smallest;
     }
 
     /// <summary>The result board of the current attempt, empty cells filled from the random characters.</summary>
