@@ -20,10 +20,7 @@ public class SoundManagerTests
         var s = new Scene();
         t.Load(_ =>
         {
-            var services = new GameObject("services");
-            services.AddComponent<SaveManager>();
-            s.Sounds = services.AddComponent<SoundManager>();
-            s.Sounds.saveId = "sound";
+            s.Sounds = SoundServices.Add();
             s.Sounds.soundInfos.AddRange(
             [
                 new SoundInfo { id = "btn-click", audioClip = Clip("click", 0.1f), type = SoundType.SoundEffect, clipVolume = 0.8f },
