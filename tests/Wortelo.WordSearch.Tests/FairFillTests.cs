@@ -53,18 +53,7 @@ public class FairFillTests
     [Fact]
     public void Rounds_are_bounded_when_the_fill_can_only_repeat_the_word()
     {
-        var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
-        {
-            rows = 4,
-            cols = 4,
-            words = new List<string> { "가가" },
-            randomCharacters = "가",
-            algoTimeoutInMilliseconds = 0,
-            random = new Random(1),
-            fairFill = true,
-            fairFillRounds = 3,
-        });
-        worker.RunSynchronously();
+        var (_, worker) = DrawsOf(fair: true, rounds: 3);
 
         Assert.NotEmpty(worker.SecondReadings);
         Assert.Contains(worker.SecondReadings, s => s.Mendable);
@@ -83,6 +72,7 @@ public class FairFillTests
         }
     }
 
+    /// <summary>A job whose fill can only repeat its word, so no re-draw ever mends a reading; its draws and the worker.</summary>
     private static (int draws, BoardCreatorWorker worker) DrawsOf(bool fair, int rounds)
     {
         var random = new CountingRandom();
