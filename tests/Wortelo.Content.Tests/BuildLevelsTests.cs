@@ -82,6 +82,53 @@ public sealed class BuildLevelsTests : IClassFixture<BuildLevelsTests.Built>
     }
 
     [Fact]
+    public void Levels_ramp_up_their_directions_and_show_no_other_category_word_nor_blocked_word()
+    {
+        var blocked = Blocklist.Parse(built.Tree.Read("blocklist.txt")).Words;
+        var backwardLate = 0;
+        foreach (var id in FixtureTree.Categories)
+        {
+            var words = built.Tree.Read($"categories/{id}/words.txt").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            for (int level = 1; level <= 10; level++)
+            {
+                var board = built.Boards[id][level - 1];
+                var directions = board.wordPlacements.Select(p => (p.word, Board.DirectionOf(p.verticalDirection, p.horizontalDirection))).ToList();
+                Assert.Empty(DirectionRamp.Check(level, directions));
+                Assert.Empty(Checking.ForbiddenReadings.Find(board, words, blocked));
+                if (level >= DirectionRamp.FreeLevel)
+                {
+                    backwardLate += directions.Count(d => DirectionRamp.IsBackward(d.Item2!.Value));
+                }
+            }
+        }
+        Assert.True(backwardLate > 0, "the late levels never read backwards");
+    }
+
+    [Theory]
+    [InlineData(1, "Right Down Right Down", "")]
+    [InlineData(2, "Right DownRight", "runs DownRight")]
+    [InlineData(3, "DownRight Right UpRight", "runs UpRight")]
+    [InlineData(4, "UpRight DownRight Down Left", "runs Left")]
+    [InlineData(5, "Left Up Right Down Right Down", "")]
+    [InlineData(6, "Left Up UpLeft Right Down Right Down", "3 of 7 words read backwards; level 6 allows at most 2")]
+    [InlineData(8, "Left Up UpLeft DownLeft Right", "")]
+    public void Direction_ramp_rules(int level, string directions, string fault)
+    {
+        var placements = directions.Split(' ').Select((d, i) => ($"w{i}", (Board.WordDirection?)Enum.Parse<Board.WordDirection>(d)));
+
+        var faults = DirectionRamp.Check(level, placements);
+
+        if (fault.Length == 0)
+        {
+            Assert.Empty(faults);
+        }
+        else
+        {
+            Assert.Contains(fault, Assert.Single(faults));
+        }
+    }
+
+    [Fact]
     public void No_board_holds_a_word_inside_another()
     {
         foreach (var board in built.Boards.Values.SelectMany(b => b))

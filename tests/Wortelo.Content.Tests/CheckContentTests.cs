@@ -36,7 +36,12 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         ["mask longer than word"] = t => Append(t, "categories/alpha/marks.txt", $"4_{WordOf(t, "alpha", 4, 1)}_----------*_0\n"),
         ["mark line does not parse"] = t => t.Write("categories/alpha/marks.txt", "2_한_단어\n" + t.Read("categories/alpha/marks.txt")),
         ["mark repeated"] = t => Append(t, "categories/beta/marks.txt", t.Read("categories/beta/marks.txt").Split('\n')[0] + "\n"),
-        ["level without caption"] = t => RemoveLine(t, "categories/beta/subtitles.txt", "10_연습 10단계"),
+        ["level without caption"] = t => RemoveLine(t, "categories/beta/subtitles.txt", "10_연습 10단계예요."),
+        ["caption without closing mark"] = t => EditLine(t, "categories/alpha/subtitles.txt", l => l.StartsWith("4_"), _ => "4_연습 4단계예요"),
+        ["caption naming a word off its level"] = t => EditLine(t, "categories/alpha/subtitles.txt", l => l.StartsWith("3_"),
+            _ => $"3_{WordOf(t, "alpha", 5, 0)}을 찾아요!"),
+        ["blocked word inside a placed word"] = t => Append(t, "blocklist.txt", FirstPlaced(t, "alpha", 1)[..2] + "\n"),
+        ["category word on the diagonal"] = t => AddDiagonalWord(t),
         ["caption with underscore"] = t => EditLine(t, "categories/alpha/subtitles.txt", l => l.StartsWith("4_"), _ => "4_연습_4단계"),
         ["word without meaning"] = t => RemoveLine(t, "text/SajunDataList.json", LineWith(t, "text/SajunDataList.json", $"\"{WordOf(t, "alpha", 5, 0)}\"")),
         ["meaning holds its word"] = t => EditLine(t, "text/SajunDataList.json", l => l.StartsWith("{\"word\""),
@@ -47,8 +52,17 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         ["missing key"] = t => RemoveLine(t, "text/LangDataList.json", LineWith(t, "text/LangDataList.json", "\"home_title1\"")),
         ["two texts"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("^quit_msg テキスト", "")),
         ["repeated key"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"ad_prepare\""), l => l.Replace("\"ad_prepare\"", "\"ad_fourmin\"")),
-        ["kanji the font lacks"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽")),
+        ["kanji without the Japanese font"] = t =>
+        {
+            File.Delete(t.PathOf("fonts/ipaexg.ttf"));
+            EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽"));
+        },
+        ["character no font has"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽ก")),
         ["CR line ends"] = t => t.Write("categories/beta/words.txt", t.Read("categories/beta/words.txt").Replace("\n", "\r\n")),
+        ["catalogue key twice"] = t => t.Write("catalogue.json", ReplaceFirst(t.Read("catalogue.json"), "\"showName\"", "\"showName\": \"A\", \"showName\"")),
+        ["level key twice"] = t => t.Write("categories/alpha/levels/level02.json", ReplaceFirst(t.Read("categories/alpha/levels/level02.json"), "\"cols\":", "\"cols\":1,\"cols\":")),
+        ["text item key twice"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("\"key\"", "\"lang\": \"x\", \"key\"")),
+        ["half a character in a text"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("^", "\\ud800^")),
     };
 
     [Fact]
@@ -76,6 +90,10 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
     [InlineData("mark line does not parse", "alpha/marks.txt:1: \"2_한_단어\" has 3 fields")]
     [InlineData("mark repeated", "beta/marks.txt:36: ")]
     [InlineData("level without caption", "beta/subtitles.txt: level 10 has no caption")]
+    [InlineData("caption without closing mark", "alpha/subtitles.txt: level 4: \"연습 4단계예요\" does not end with one of . ! ?")]
+    [InlineData("caption naming a word off its level", "alpha/subtitles.txt: level 3: \"{alpha5}을 찾아요!\" names \"{alpha5}\", which is not on this level")]
+    [InlineData("blocked word inside a placed word", "alpha/levels/level01.json: \"{alpha1:2}\" (a blocked word) can be read at")]
+    [InlineData("category word on the diagonal", "alpha/levels/level01.json: \"{diagonal}\" (another word of the category) can be read at (0,0) (1,1) (2,2)")]
     [InlineData("caption with underscore", "alpha/subtitles.txt:4: the caption of level 4 contains \"_\"")]
     [InlineData("word without meaning", "\"{alpha5}\" has no dictionary meaning")]
     [InlineData("meaning holds its word", "text/SajunDataList.json:2: the meaning of ")]
@@ -84,14 +102,23 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
     [InlineData("missing key", "LangDataList.json: missing key \"home_title1\"")]
     [InlineData("two texts", "key \"quit_msg\" has 2 texts")]
     [InlineData("repeated key", "key \"ad_fourmin\" is repeated")]
-    [InlineData("kanji the font lacks", "cannot draw '気' (U+6C17), '楽' (U+697D)")]
+    [InlineData("kanji without the Japanese font", "cannot draw '気' (U+6C17), '楽' (U+697D)")]
+    [InlineData("kanji without the Japanese font", "fonts/ipaexg.ttf: missing (shipped font)")]
+    [InlineData("character no font has", "NanumGothic-Regular cannot draw 'ก' (U+0E01) in")]
     [InlineData("CR line ends", "beta/words.txt:1: CR line end")]
+    // Each of these used to end the check with an unhandled exception.
+    [InlineData("catalogue key twice", "catalogue.json: malformed JSON: key \"showName\" appears twice in one object (line 2)")]
+    [InlineData("level key twice", "alpha/levels/level02.json: malformed JSON: key \"cols\" appears twice in one object (line 1)")]
+    [InlineData("text item key twice", "LangDataList.json: malformed JSON: key \"lang\" appears twice in one object")]
+    [InlineData("half a character in a text", "LangDataList.json: malformed JSON: a text holds half of a surrogate pair")]
     public void Each_planted_fault_is_named_with_its_file(string fault, string expected)
     {
         using var tree = clean.Tree.Copy();
         Plants[fault](tree);
         expected = expected
             .Replace("{alpha1}", FirstPlaced(clean.Tree, "alpha", 1))
+            .Replace("{alpha1:2}", FirstPlaced(clean.Tree, "alpha", 1)[..2])
+            .Replace("{diagonal}", Diagonal(clean.Tree))
             .Replace("{alpha2}", WordOf(clean.Tree, "alpha", 2, 0))
             .Replace("{alpha5}", WordOf(clean.Tree, "alpha", 5, 0))
             .Replace("{beta2}", WordOf(clean.Tree, "beta", 2, 0));
@@ -101,6 +128,21 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         Assert.Equal(1, run.Status);
         Assert.Contains(expected, run.Out);
         Assert.Matches(@"; [1-9]\d* faults\n$", run.Out);
+    }
+
+    [Fact]
+    public void Check_of_board_files_finds_the_category_and_blocklist_beside_them()
+    {
+        using var tree = clean.Tree.Copy();
+        Assert.Equal(0, ToolRun.Of("check", tree.PathOf("categories")).Status);
+        AddDiagonalWord(tree);
+        Plants["blocked word inside a placed word"](tree);
+
+        var run = ToolRun.Of("check", tree.PathOf("categories/alpha/levels/level01.json"));
+
+        Assert.Equal(1, run.Status);
+        Assert.Contains($"\"{Diagonal(tree)}\" (another word of the category) can be read at (0,0) (1,1) (2,2)", run.Out);
+        Assert.Contains($"\"{FirstPlaced(tree, "alpha", 1)[..2]}\" (a blocked word) can be read at", run.Out);
     }
 
     [Fact]
@@ -116,6 +158,13 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         Assert.Contains($"beta/marks.txt:36: \"{word}\" is marked twice in level {first.Split('_')[0]}; the game stops reading", run.Out);
     }
 
+    private static string ReplaceFirst(string text, string from, string to)
+    {
+        int at = text.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(at >= 0, from);
+        return string.Concat(text.AsSpan(0, at), to, text.AsSpan(at + from.Length));
+    }
+
     /// <summary>Word <paramref name="index"/> of a level's board.</summary>
     private static string WordOf(FixtureTree tree, string id, int level, int index)
     {
@@ -128,6 +177,21 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
     {
         var json = tree.Read($"categories/{id}/levels/level{level:00}.json");
         return System.Text.Json.Nodes.JsonNode.Parse(json)!["wordPlacements"]![0]!["word"]!.GetValue<string>();
+    }
+
+    /// <summary>The first three cells of level 1's main diagonal: no level-1 word runs diagonally, so no placed word holds them.</summary>
+    private static string Diagonal(FixtureTree tree)
+    {
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(tree.Read("categories/alpha/levels/level01.json"))!["boardCharacters"]!.AsArray();
+        return string.Concat(Enumerable.Range(0, 3).Select(i => rows[i]![i]!.GetValue<string>()));
+    }
+
+    /// <summary>Makes the diagonal a word of the category, with a meaning, as an author adding a word would.</summary>
+    private static void AddDiagonalWord(FixtureTree tree)
+    {
+        string word = Diagonal(tree);
+        Append(tree, "categories/alpha/words.txt", word + "\n");
+        Append(tree, "categories/alpha/meanings.tsv", $"{word}\t새로 넣은 낱말의 뜻.\n");
     }
 
     private static string LineWith(FixtureTree tree, string file, string part) =>

@@ -79,14 +79,17 @@ public sealed class FixtureTree : IDisposable
         }
     }
 
-    /// <summary>The made-up words of both categories: 2–4 syllables, none inside another (either way round).</summary>
+    /// <summary>
+    /// The made-up words of both categories: 3–4 syllables (pairs from so few syllables would turn up everywhere as
+    /// readings of another word), none inside another (either way round).
+    /// </summary>
     public static List<string> MadeUpWords(int count)
     {
         var random = new Random(11);
         var words = new List<string>();
         while (words.Count < count)
         {
-            int length = random.Next(2, 5);
+            int length = random.Next(3, 5);
             var chars = new char[length];
             for (int i = 0; i < length; i++)
             {
@@ -112,7 +115,7 @@ public sealed class FixtureTree : IDisposable
             var own = words.Skip(c * WordsPerCategory).Take(WordsPerCategory).ToList();
             Write($"categories/{id}/words.txt", string.Concat(own.Select(w => w + "\n")));
             Write($"categories/{id}/meanings.tsv", string.Concat(own.Select((w, i) => $"{w}\t연습 낱말 {c * WordsPerCategory + i}번의 뜻.\n")));
-            Write($"categories/{id}/subtitles.txt", string.Concat(Enumerable.Range(1, 10).Select(n => $"{n}_연습 {n}단계\n")));
+            Write($"categories/{id}/subtitles.txt", string.Concat(Enumerable.Range(1, 10).Select(n => $"{n}_연습 {n}단계예요.\n")));
             File.Copy(Path.Combine(RepoContent.Root, "icons", "fruit.png"), PathOf($"icons/{id}.png"), overwrite: true);
             string levels = string.Join(", ", Enumerable.Range(1, 10).Select(n => $"\"categories/{id}/levels/level{n:00}\""));
             catalogue.Append($"  {{\"displayName\": \"연습{c + 1}\", \"showName\": \"Practice {c + 1}\", \"saveId\": \"{id}\", " +
@@ -121,6 +124,7 @@ public sealed class FixtureTree : IDisposable
                 $"\"subFile\": \"categories/{id}/subtitles\", \"levelFiles\": [{levels}]}}{(c + 1 < Categories.Length ? "," : "")}\n");
         }
         Write("catalogue.json", catalogue.Append("]\n").ToString());
+        Write("blocklist.txt", "# words no board shows\n나쁜말\n못된말\n");
 
         var lang = TextKeys.All.Select(k => $"  {{\"key\": \"{k}\", \"lang\": \"Text {k}^{k} 글^{k} テキスト\"}}");
         Write("text/LangDataList.json", "{\"items\":[\n" + string.Join(",\n", lang) + "\n]}\n");
@@ -134,7 +138,7 @@ public sealed class FixtureTree : IDisposable
         Write("sprites/README.md", "sprites\n");
         File.Copy(Path.Combine(RepoContent.Root, "sprites", "inline.png"), PathOf("sprites/inline.png"));
         Directory.CreateDirectory(PathOf("fonts"));
-        foreach (var font in new[] { "NanumGothic-Regular.ttf", "NanumGothic-Bold.ttf", "OFL.txt" })
+        foreach (var font in new[] { "NanumGothic-Regular.ttf", "NanumGothic-Bold.ttf", "OFL.txt", "ipaexg.ttf", "IPA_Font_License_Agreement_v1.0.txt" })
         {
             string target = PathOf("fonts/" + font);
             if (!font.EndsWith(".ttf", StringComparison.Ordinal) || !TryLink(target, Path.Combine(RepoContent.Root, "fonts", font)))

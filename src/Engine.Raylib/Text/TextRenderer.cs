@@ -121,7 +121,8 @@ internal sealed class TextRenderer
 
     private GlyphAtlas? AtlasFor(in GlyphQuad g, float scale)
     {
-        var font = g.Font;
+        // A quad made without the layout may name a face that lacks the glyph: its fallback draws it then.
+        var font = g.Font.FaceFor(g.Codepoint);
         var pixelHeight = GlyphAtlasCache.PixelHeightFor(font, g.FontSize * scale);
         if (ReferenceEquals(font, lastFont) && pixelHeight == lastPixelHeight) return lastAtlas;
         lastFont = font;

@@ -13,6 +13,9 @@ public sealed class FontAsset
     public const string RegularFileName = "NanumGothic-Regular.ttf";
     public const string BoldFileName = "NanumGothic-Bold.ttf";
 
+    /// <summary>Japanese face (IPAex Gothic) for the kana and kanji NanumGothic lacks.</summary>
+    public const string FallbackFileName = "ipaexg.ttf";
+
     private const int BuiltInUnitsPerEm = 1000;
 
     private static readonly Lock DefaultsGate = new();
@@ -58,6 +61,12 @@ public sealed class FontAsset
     /// <summary>The face that bold text of this font uses; null means this font itself.</summary>
     public FontAsset? BoldVariant { get; set; }
 
+    /// <summary>
+    /// The face that draws a character this font has no glyph for; null for none. The layout measures and the
+    /// renderer draws such a glyph from it at the same em size and baseline, while line metrics stay this font's.
+    /// </summary>
+    public FontAsset? Fallback { get; set; }
+
     /// <summary>Loads a font file; null, with an error in the log, when it is missing or not a readable font.</summary>
     public static FontAsset? Load(string path)
     {
@@ -94,6 +103,17 @@ public sealed class FontAsset
 
     public bool HasGlyph(int codepoint) => file != null && file.GetGlyphIndex(codepoint) != 0;
 
+    /// <summary>The face a character is drawn with: this font when it has the glyph, else the first fallback that has it, else this font.</summary>
+    public FontAsset FaceFor(int codepoint)
+    {
+        if (file == null || HasGlyph(codepoint)) return this;
+        // A short chain at most; the bound guards against a fallback that points back.
+        var next = Fallback;
+        for (var depth = 0; next != null && depth < 4; depth++, next = next.Fallback)
+            if (next.HasGlyph(codepoint)) return next;
+        return this;
+    }
+
     /// <summary>Advance width in font units; the .notdef advance for a missing glyph.</summary>
     public int GetAdvance(int codepoint)
     {
@@ -106,7 +126,10 @@ public sealed class FontAsset
         return glyph == 0 ? notdefAdvance : file.GetAdvanceWidth(glyph);
     }
 
-    /// <summary>Whether every character of a plain text has a glyph (controls, line breaks and format characters aside).</summary>
+    /// <summary>
+    /// Whether every character of a plain text has a glyph here or in the fallback (controls, line breaks and
+    /// format characters aside).
+    /// </summary>
     public bool CanDraw(string text)
     {
         for (var i = 0; i < text.Length;)
@@ -114,14 +137,14 @@ public sealed class FontAsset
             var c = TextCharacters.CodepointAt(text, i, out var len);
             i += len;
             if (!NeedsGlyph(c)) continue;
-            if (!HasGlyph(c)) return false;
+            if (!FaceFor(c).HasGlyph(c)) return false;
         }
         return true;
     }
 
     /// <summary>
-    /// The characters of a plain text this font cannot draw, each once, in order of appearance.
-    /// Strip rich-text tags first (<see cref="RichTextParser.GetVisibleText"/>).
+    /// The characters of a plain text that neither this font nor its fallback can draw, each once, in order of
+    /// appearance. Strip rich-text tags first (<see cref="RichTextParser.GetVisibleText"/>).
     /// </summary>
     public IReadOnlyList<int> MissingCharacters(string text)
     {
@@ -130,7 +153,7 @@ public sealed class FontAsset
         {
             var c = TextCharacters.CodepointAt(text, i, out var len);
             i += len;
-            if (!NeedsGlyph(c) || HasGlyph(c)) continue;
+            if (!NeedsGlyph(c) || FaceFor(c).HasGlyph(c)) continue;
             missing ??= new List<int>();
             if (!missing.Contains(c)) missing.Add(c);
         }
@@ -171,6 +194,17 @@ public sealed class FontAsset
             var regular = LoadDefault(System.IO.Path.Combine(fonts, RegularFileName)) ?? CreateBuiltIn();
             var bold = LoadDefault(System.IO.Path.Combine(fonts, BoldFileName)) ?? regular;
             if (!ReferenceEquals(bold, regular)) regular.BoldVariant = bold;
+            var fallbackPath = System.IO.Path.Combine(fonts, FallbackFileName);
+            if (!regular.IsBuiltIn && File.Exists(fallbackPath))
+            {
+                var fallback = Load(fallbackPath);
+                regular.Fallback = fallback;
+                bold.Fallback = fallback;
+            }
+            else if (!regular.IsBuiltIn)
+            {
+                Log.Warning($"[FontAsset] Missing font {fallbackPath}; Japanese characters NanumGothic lacks are not drawn");
+            }
             current = new DefaultFaces(folder, regular, bold);
             DefaultsByFolder[folder] = current;
             defaults = current;

@@ -54,6 +54,7 @@ internal sealed class TextLayoutBuilder
         public float Advance;
         public int Run;
         public ItemFlags Flags;
+        public FontAsset? Face; // the face the glyph is drawn with (a fallback for a glyph the run's face lacks)
 
         public readonly bool Has(ItemFlags f) => (Flags & f) != 0;
     }
@@ -158,7 +159,7 @@ internal sealed class TextLayoutBuilder
                 if (it.Sprite >= 0)
                     sprites.Add(new SpriteQuad(it.Sprite, new Rect(x + SpriteBearing * size, baseline + spriteBottom, spriteSide, spriteSide), spriteColor));
                 else if (!it.Has(ItemFlags.Blank))
-                    glyphs.Add(new GlyphQuad(it.Codepoint, new Vector2(x, baseline), size, color, run.Bold || s.Bold, it.Has(ItemFlags.BoldFace) ? boldFace : face));
+                    glyphs.Add(new GlyphQuad(it.Codepoint, new Vector2(x, baseline), size, color, run.Bold || s.Bold, it.Face ?? (it.Has(ItemFlags.BoldFace) ? boldFace : face)));
 
                 characters.Add(new TextCharacter(it.Source, it.Codepoint, it.Sprite, l, baseline, new Rect(x, baseline + descent, it.Advance, ascent - descent)));
                 x += it.Advance;
@@ -231,7 +232,9 @@ internal sealed class TextLayoutBuilder
                     if (TextCharacters.BreaksAnywhere(c)) item.Flags |= ItemFlags.BreaksAnywhere;
                     if (TextCharacters.NoBreakBefore(c)) item.Flags |= ItemFlags.NoBreakBefore;
                     if (TextCharacters.NoBreakAfter(c)) item.Flags |= ItemFlags.NoBreakAfter;
-                    item.Advance = runFace.GetAdvance(c) * runScale;
+                    var glyphFace = runFace.FaceFor(c);
+                    item.Face = glyphFace;
+                    item.Advance = glyphFace.GetAdvance(c) * glyphFace.Scale(size);
                 }
                 Add(item);
             }

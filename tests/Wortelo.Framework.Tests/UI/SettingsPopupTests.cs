@@ -20,7 +20,7 @@ public class SettingsPopupTests
             s.Sounds = SoundServices.Add();
             s.Sounds.AddDefaultSounds();
             s.Popups = s.Sounds.GameObject.AddComponent<PopupManager>();
-            var canvas = UIBuild.Canvas("canvas").GameObject;
+            var canvas = Kit.Canvas("canvas");
             s.Settings = SettingsPopup.Create(canvas);
             s.Popups.popupInfos.Add(new PopupInfo { popupId = "settings", popup = s.Settings });
         });

@@ -29,6 +29,9 @@ public sealed class ContentLayout(string root)
 
     public string Fonts => Path.Combine(Root, "fonts");
 
+    /// <summary>Words no board may show: vulgar or unpleasant syllable pairs and triples.</summary>
+    public string Blocklist => Path.Combine(Root, "blocklist.txt");
+
     /// <summary>The path as a fault line shows it: below the content folder's parent, with forward slashes.</summary>
     public string Show(string path)
     {

@@ -1,19 +1,21 @@
 using Wortelo.Content.Boards;
 using Wortelo.Framework;
+using Wortelo.WordSearch;
 
 namespace Wortelo.Content.Building;
 
 /// <summary>
 /// Makes the ten levels of a category: words from <see cref="WordPicker"/>, boards in exact mode with fair fill
-/// from a seed of the category and level, marks from <see cref="MarkPlanner"/>. A board that the checker does
-/// not pass is made again from later seeds.
+/// from a seed of the category and level, in the directions of <see cref="DirectionRamp"/>, marks from
+/// <see cref="MarkPlanner"/>. The fill keeps the category's other words and the blocklist off the board. A board
+/// that the checker does not pass, or that reads backwards more than its level allows, is made again from later seeds.
 /// </summary>
 public static class LevelBuilder
 {
     /// <summary>Seeds tried per level; each may itself re-generate <see cref="BoardGeneration.MaxRegenerations"/> times.</summary>
-    public const int MaxAttempts = 20;
+    public const int MaxAttempts = 80;
 
-    public static List<BuiltLevel> Build(string saveId, IReadOnlyList<string> boardWords, Action<string>? note = null)
+    public static List<BuiltLevel> Build(string saveId, IReadOnlyList<string> boardWords, Action<string>? note = null, IReadOnlyList<string>? blocked = null)
     {
         var shapes = LevelShape.All;
         int longest = shapes.Max(s => s.LongestWord);
@@ -26,12 +28,13 @@ public static class LevelBuilder
         var levels = new List<BuiltLevel>(shapes.Count);
         for (int i = 0; i < shapes.Count; i++)
         {
-            levels.Add(BuildLevel(saveId, shapes[i], picks[i], fill, note));
+            levels.Add(BuildLevel(saveId, shapes[i], picks[i], fill, note, boardWords, blocked));
         }
         return levels;
     }
 
-    public static BuiltLevel BuildLevel(string saveId, LevelShape shape, IReadOnlyList<string> words, string fill, Action<string>? note = null)
+    public static BuiltLevel BuildLevel(string saveId, LevelShape shape, IReadOnlyList<string> words, string fill, Action<string>? note = null,
+        IReadOnlyList<string>? forbidden = null, IReadOnlyList<string>? blocked = null)
     {
         int baseSeed = StableSeed.Of(saveId, "level", shape.Level);
         string? lastProblem = null;
@@ -45,8 +48,11 @@ public static class LevelBuilder
                 Chars = fill,
                 Seed = baseSeed + attempt * (BoardGeneration.MaxRegenerations + 1),
                 Fair = true,
+                Directions = DirectionRamp.Allowed(shape.Level),
+                Forbidden = forbidden,
+                Blocked = blocked,
             };
-            var result = BoardGeneration.Generate(request);
+            var result = BoardGeneration.Generate(request, note == null ? null : line => note($"{saveId} level {shape.Level}: {line}"));
             if (result.Board == null)
             {
                 lastProblem = result.Error;
@@ -54,6 +60,11 @@ public static class LevelBuilder
             else if (!result.IsFair)
             {
                 lastProblem = result.SecondReadings[0].ToString();
+            }
+            else if (DirectionRamp.Check(shape.Level, result.Board.wordPlacements.Select(p =>
+                (p.word, Board.DirectionOf(p.verticalDirection, p.horizontalDirection)))) is { Count: > 0 } ramp)
+            {
+                lastProblem = ramp[0];
             }
             else
             {

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Building;
 using Wortelo.WordSearch;
@@ -26,7 +25,7 @@ public static class CategoryCheck
         var wordSet = CheckWords(context, where, entry);
         CheckMeaningFile(context, entry);
         var boards = CheckLevels(context, where, entry, wordSet);
-        CheckSubtitles(context, where, entry);
+        CheckSubtitles(context, where, entry, boards, wordSet);
         CheckMarks(context, where, entry, boards);
     }
 
@@ -69,6 +68,7 @@ public static class CategoryCheck
             }
             context.Fonts.Check(context.Log, path, i + 1, word);
             context.RequireMeaning(path, i + 1, word);
+            context.CategoryWords.TryAdd(Words.BoardForm(word), entry.SaveId);
             context.WordCount++;
         }
         return set;
@@ -115,6 +115,15 @@ public static class CategoryCheck
             }
             boards[level] = board;
             context.Boards[(entry.Position, level)] = board;
+            foreach (var fault in ForbiddenReadings.Find(board, words ?? Enumerable.Empty<string>(), context.Blocklist.Words))
+            {
+                context.Log.Add(path, fault);
+            }
+            foreach (var fault in DirectionRamp.Check(level, board.wordPlacements.Select(p =>
+                (p.word, Board.DirectionOf(p.verticalDirection, p.horizontalDirection)))))
+            {
+                context.Log.Add(path, fault);
+            }
             foreach (var word in board.words)
             {
                 if (words != null && !words.Contains(word))
@@ -135,7 +144,7 @@ public static class CategoryCheck
         try
         {
             var board = new Board();
-            board.FromJson(JsonNode.Parse(text));
+            board.FromJson(StrictJson.Parse(text));
             return board;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or BoardFormatException)
@@ -144,7 +153,7 @@ public static class CategoryCheck
         }
     }
 
-    private static void CheckSubtitles(CheckContext context, string where, CatalogueEntry entry)
+    private static void CheckSubtitles(CheckContext context, string where, CatalogueEntry entry, Dictionary<int, Board> boards, HashSet<string>? words)
     {
         string? path = Resolve(context, where, "subFile", entry.SubFile, ".txt");
         string? text = path == null ? null : TextFiles.Read(context, path, "subtitle file");
@@ -170,6 +179,10 @@ public static class CategoryCheck
             else
             {
                 context.Fonts.Check(context.Log, path, 0, caption);
+                foreach (var fault in CaptionRules.Check(caption, boards.TryGetValue(level, out var board) ? board.words : null, words))
+                {
+                    context.Log.Add(path, $"level {level}: {fault}");
+                }
             }
         }
     }

@@ -33,6 +33,12 @@ public sealed class CheckContext
     /// <summary>The readable level boards by (category position, level).</summary>
     public Dictionary<(int Position, int Level), Board> Boards { get; } = new();
 
+    /// <summary>The words no board may show (read before the categories).</summary>
+    public Blocklist Blocklist { get; set; } = Blocklist.Empty;
+
+    /// <summary>Board form of every category word → the saveId of the first category that lists it.</summary>
+    public Dictionary<string, string> CategoryWords { get; } = new(StringComparer.Ordinal);
+
     public int WordCount { get; set; }
 
     public int KeyCount { get; set; }

@@ -28,10 +28,12 @@ public static class ContentChecker
         LanguageCheck.Run(context);
         DictionaryCheck.ReadPlain(context);
         DictionaryCheck.ReadPerLevel(context);
+        BlocklistCheck.Read(context);
         foreach (var entry in context.Categories)
         {
             CategoryCheck.Run(context, entry);
         }
+        BlocklistCheck.CheckAgainstCategories(context);
         DictionaryCheck.CheckPerLevel(context);
         RandomCheck.Run(context);
         foreach (var text in GameTexts)
@@ -70,6 +72,21 @@ public static class ContentChecker
             }
             fonts.Add(font);
         }
+        // The Japanese face draws what NanumGothic lacks, in regular and bold text alike.
+        string fallbackPath = Path.Combine(context.Layout.Fonts, FontAsset.FallbackFileName);
+        var fallback = File.Exists(fallbackPath) ? FontAsset.Load(fallbackPath) : null;
+        if (!File.Exists(fallbackPath))
+        {
+            context.Log.Add(fallbackPath, "missing (shipped font)");
+        }
+        else if (fallback == null)
+        {
+            context.Log.Add(fallbackPath, "is not a readable TrueType font");
+        }
+        foreach (var font in fonts)
+        {
+            font.Fallback = fallback;
+        }
         context.Fonts = new FontCoverage(fonts);
     }
 
@@ -79,6 +96,7 @@ public static class ContentChecker
         foreach (var (file, what) in new[]
         {
             ("fonts/OFL.txt", "font licence"),
+            ("fonts/IPA_Font_License_Agreement_v1.0.txt", "licence of the Japanese font"),
             ("icons/LICENSE.txt", "icon licence"),
             ("icons/README.md", "icon attribution"),
             ("sprites/README.md", "index of the inline sprites"),
@@ -103,6 +121,16 @@ public static class ContentChecker
         string? text = TextFiles.Read(context, path, "category catalogue");
         if (text == null)
         {
+            return;
+        }
+        try
+        {
+            // The catalogue reader fails on a repeated key with an exception of its own: refuse such a file here, with the key and its line.
+            StrictJson.Parse(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            context.Log.Add(path, $"malformed JSON: {e.Message.ReplaceLineEndings(" ")}");
             return;
         }
         try

@@ -2,7 +2,10 @@ using Wortelo.Engine;
 
 namespace Wortelo.Content.Checking;
 
-/// <summary>Tells which characters of a shown text the shipped fonts (regular and bold) cannot draw.</summary>
+/// <summary>
+/// Tells which characters of a shown text the shipped fonts cannot draw: regular and bold, each with the
+/// Japanese face as the fallback that the renderer draws a missing glyph from.
+/// </summary>
 public sealed class FontCoverage
 {
     private readonly List<FontAsset> fonts;

@@ -56,7 +56,7 @@ public sealed class BuildLevelsCommand : IContentCommand
         List<BuiltLevel> levels;
         try
         {
-            levels = LevelBuilder.Build(source.SaveId, source.BoardWords, line => io.Err.WriteLine(line));
+            levels = LevelBuilder.Build(source.SaveId, source.BoardWords, line => io.Err.WriteLine(line), Blocklist.Load(layout).Words);
         }
         catch (InvalidOperationException e)
         {

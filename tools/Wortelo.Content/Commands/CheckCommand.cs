@@ -9,7 +9,8 @@ public sealed class CheckCommand : IContentCommand
     public string Name => "check";
 
     public string Summary =>
-        "Check board files against the board rules and list every word that reads more than once; exit 1 on any fault.";
+        "Check board files against the board rules and list every word that reads more than once, and every reading of another " +
+        "word of the board's category or of the blocklist; exit 1 on any fault.";
 
     public string Usage => "FILE|FOLDER...";
 
@@ -35,8 +36,13 @@ public sealed class CheckCommand : IContentCommand
                 {
                     io.Out.WriteLine($"{file}: {fault.Message}");
                 }
-                faults += found.Count;
-                faultyFiles += found.Count > 0 ? 1 : 0;
+                var forbidden = Checking.ForbiddenReadings.FindForFile(file);
+                foreach (var fault in forbidden)
+                {
+                    io.Out.WriteLine($"{file}: {fault}");
+                }
+                faults += found.Count + forbidden.Count;
+                faultyFiles += found.Count + forbidden.Count > 0 ? 1 : 0;
             }
         }
         io.Err.WriteLine($"checked {files} files: {faults} faults in {faultyFiles} files");

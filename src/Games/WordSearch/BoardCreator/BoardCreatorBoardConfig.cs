@@ -30,6 +30,43 @@ public static partial class BoardCreator
         /// <summary>Upper bound on fair-fill re-draw rounds.</summary>
         public int fairFillRounds = 50;
 
+        /// <summary>
+        /// Directions a word may run in; null (the default) allows all eight. Early levels keep to the
+        /// directions a beginner reads in.
+        /// </summary>
+        public List<Board.WordDirection>? allowedDirections;
+
+        /// <summary>
+        /// With fair fill on: words that must not be readable anywhere on the board, in any direction (the other
+        /// words of the category, unpleasant syllable pairs). Board words among them are ignored. A reading that
+        /// lies inside a placed word along its line is left alone when <c>forbiddenInsideWords</c> is off.
+        /// </summary>
+        public List<string>? forbiddenWords;
+
+        /// <summary>
+        /// With fair fill on: words that must not be readable anywhere, not even inside a placed word (vulgar or
+        /// unpleasant words); a reading made of placed cells only cannot be mended by the fill and is reported.
+        /// </summary>
+        public List<string>? blockedWords;
+
         public bool IsSamplingMode => algoTimeoutInMilliseconds > 0 || numSamplesToGenerate >= 1;
+
+        /// <summary>Bit d set when direction d is allowed.</summary>
+        internal uint AllowedDirectionMask()
+        {
+            if (allowedDirections == null)
+            {
+                return 0xFFu;
+            }
+            uint mask = 0;
+            foreach (var direction in allowedDirections)
+            {
+                if (direction >= Board.WordDirection.Up && direction < Board.WordDirection.COUNT)
+                {
+                    mask |= 1u << (int)direction;
+                }
+            }
+            return mask;
+        }
     }
 }

@@ -16,6 +16,7 @@ public partial class BoardCreatorWorker : Worker
     private Stopwatch timer = new();
     private WorkingBoard? workingBoard;
     private string[] placeWords = Array.Empty<string>();
+    private uint directionMask = 0xFFu;
 
     // A finished job leaves its buffers here for the next job, so a run of jobs allocates them once.
     private static int[]? spareCandidates;
@@ -69,6 +70,7 @@ public partial class BoardCreatorWorker : Worker
             {
                 placeWords[i] = words[i].Replace(" ", string.Empty);
             }
+            directionMask = Config.AllowedDirectionMask();
             candidates = Interlocked.Exchange(ref spareCandidates, null) ?? new int[1024];
             workingBoard = WorkingBoard.Reuse(Interlocked.Exchange(ref spareWorkingBoard, null), Config) ?? new WorkingBoard(Config);
 
@@ -239,7 +241,7 @@ public partial class BoardCreatorWorker : Worker
                     continue;
                 }
                 int firstSlot = cell * WorkingBoard.Directions;
-                uint fits = NonZeroBytes(canPlaceBytes.Slice(firstSlot, 8));
+                uint fits = NonZeroBytes(canPlaceBytes.Slice(firstSlot, 8)) & directionMask;
                 fits &= Vector128.GreaterThanOrEqual(Vector128.Create(maxLengths.Slice(firstSlot, 4)), lengthV).ExtractMostSignificantBits()
                     | (Vector128.GreaterThanOrEqual(Vector128.Create(maxLengths.Slice(firstSlot + 4, 4)), lengthV).ExtractMostSignificantBits() << 4);
                 for (int k = 1; k < length && fits != 0; k++)

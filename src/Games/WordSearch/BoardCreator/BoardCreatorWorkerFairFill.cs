@@ -6,9 +6,10 @@ public partial class BoardCreatorWorker
     private const int FairFillDrawsPerCell = 16;
 
     /// <summary>
-    /// Re-draws filler cells until every word of the board reads only at its own placement, for at most
-    /// <c>fairFillRounds</c> rounds. Each round breaks every second reading that has a filler cell by re-drawing
-    /// one of them, preferring a character through which no word reads. What is left goes to <see cref="SecondReadings"/>.
+    /// Re-draws filler cells until every word of the board reads only at its own placement and no forbidden word
+    /// reads anywhere, for at most <c>fairFillRounds</c> rounds. Each round breaks every unwanted reading that has
+    /// a filler cell by re-drawing one of them, preferring a character through which no word reads. What is left
+    /// goes to <see cref="SecondReadings"/>.
     /// </summary>
     private void FairFill(Board board)
     {
@@ -29,9 +30,11 @@ public partial class BoardCreatorWorker
             }
         }
 
+        var forbidden = ForbiddenWords(words);
+
         // Which words hold each letter, and where: a re-drawn cell need only be checked against those.
         var uses = new Dictionary<char, List<(string word, int index)>>();
-        foreach (var word in words)
+        foreach (var word in words.Concat(forbidden.Select(f => f.word)))
         {
             for (int i = 0; i < word.Length; i++)
             {
@@ -66,6 +69,20 @@ public partial class BoardCreatorWorker
                     (mendable ? toMend : unmendable).Add(new SecondReading(word, reading, mendable));
                 }
             }
+            foreach (var (word, insideAllowed) in forbidden)
+            {
+                found.Clear();
+                grid.Find(word, found);
+                foreach (var reading in found)
+                {
+                    if (insideAllowed && InsideOnePlacement(board, reading))
+                    {
+                        continue; // part of a longer word that the player finds whole
+                    }
+                    bool mendable = HasFillerCell(reading, placedCell, grid.Cols);
+                    (mendable ? toMend : unmendable).Add(new SecondReading(word, reading, mendable, Forbidden: true));
+                }
+            }
 
             if (toMend.Count == 0 || round >= Config.fairFillRounds)
             {
@@ -94,6 +111,53 @@ public partial class BoardCreatorWorker
                 Redraw(board, grid, uses, pick / grid.Cols, pick % grid.Cols);
             }
         }
+    }
+
+    /// <summary>
+    /// The forbidden words in board form, without the board's own words and without repeats: category words may
+    /// stand inside a placed word, blocked words may not. One-letter words are left out: no fill avoids them.
+    /// </summary>
+    private List<(string word, bool insideAllowed)> ForbiddenWords(List<string> boardWords)
+    {
+        var result = new List<(string word, bool insideAllowed)>();
+        var seen = new HashSet<string>(boardWords.Select(w => w.ToUpperInvariant()), StringComparer.Ordinal);
+        void Add(List<string>? list, bool insideAllowed)
+        {
+            if (list == null)
+            {
+                return;
+            }
+            foreach (var raw in list)
+            {
+                string word = (raw ?? string.Empty).Trim().Replace(" ", string.Empty);
+                if (word.Length >= 2 && seen.Add(word.ToUpperInvariant()))
+                {
+                    result.Add((word, insideAllowed));
+                }
+            }
+        }
+        // A blocked word is kept out even where the category also lists it.
+        Add(Config.blockedWords, false);
+        Add(Config.forbiddenWords, true);
+        return result;
+    }
+
+    private static bool InsideOnePlacement(Board board, BoardReading reading)
+    {
+        foreach (var placement in board.wordPlacements)
+        {
+            var own = BoardReading.Of(placement);
+            bool all = true;
+            for (int i = 0; i < reading.Length && all; i++)
+            {
+                all = own.Contains(reading.Row + i * reading.RowStep, reading.Col + i * reading.ColStep);
+            }
+            if (all)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Redraw(Board board, BoardReadings grid, Dictionary<char, List<(string word, int index)>> uses, int row, int col)

@@ -1,11 +1,12 @@
 namespace Wortelo.WordSearch;
 
 /// <summary>
-/// A word that can also be read somewhere other than its own placement. <paramref name="Mendable"/> is false
-/// when the run consists only of placed cells, so no fill can remove it.
+/// A word that can also be read somewhere other than its own placement, or, when <paramref name="Forbidden"/>,
+/// a word that must not be readable at all (another word of the category, an unpleasant word).
+/// <paramref name="Mendable"/> is false when the run consists only of placed cells, so no fill can remove it.
 /// </summary>
-public readonly record struct SecondReading(string Word, BoardReading Reading, bool Mendable)
+public readonly record struct SecondReading(string Word, BoardReading Reading, bool Mendable, bool Forbidden = false)
 {
     public override string ToString() =>
-        $"\"{Word}\" can also be read at {Reading}" + (Mendable ? " (fill rounds used up)" : " (placed cells only)");
+        $"\"{Word}\" can {(Forbidden ? "" : "also ")}be read at {Reading}" + (Mendable ? " (fill rounds used up)" : " (placed cells only)");
 }
