@@ -46,9 +46,10 @@ internal sealed class PanelCache
         wasted = 0;
     }
 
-    /// <summary>The baked picture of a panel; false (draw the slices) while it moves or when it cannot be baked.</summary>
-    /// <param name="width">The panel's exact width in pixels (the key has it rounded).</param>
-    /// <param name="height">The panel's exact height in pixels.</param>
+    /// <summary>
+    /// The baked picture of a panel; false (draw the slices) while it moves or when it cannot be baked. The exact
+    /// <paramref name="width"/> and <paramref name="height"/> in pixels (the key has them rounded) tell whether it moves.
+    /// </summary>
     public bool TryGet(Image image, in PanelKey key, float width, float height, out TextureRef tex)
     {
         if (entries.TryGetValue(key, out var entry))
