@@ -1,4 +1,3 @@
-using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Game.Tests.Ads;

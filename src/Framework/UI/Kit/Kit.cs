@@ -23,12 +23,12 @@ namespace Wortelo.Framework;
 /// var list = canvas.List("list", Place.Fill.Inset(left: 40, right: 40, top: 500, bottom: 40), ListStyle.Default);
 /// list.Content.Panel("row1", Place.Item(height: 112), PanelStyle.Surface with { Radius = Radii.Small });
 ///
-/// var question = canvas.PopupFrame&lt;QuestionPopup&gt;("question", new PopupSpec { Size = new(880, 560), Title = "질문" });
+/// var question = canvas.PopupFrame&lt;QuestionPopup&gt;("question", new PopupLook { Size = new(880, 560), Title = "질문" });
 /// question.Card.Button("yes", "예", Place.At(Anchor.Bottom, new(350, 130)).Move(-195, 40), ButtonStyle.Primary,
 ///     () => question.Popup.HideWithAction("yes"));
 ///
 /// // Two panes: one above the other in portrait, side by side on a window wider than 4:3.
-/// var panes = canvas.Panes("panes", Place.Fill.Inset(40), new PaneSpec { FirstHeight = 700, PaneWidth = 1000 });
+/// var panes = canvas.Panes("panes", Place.Fill.Inset(40), new PaneSplit { FirstHeight = 700, PaneWidth = 1000 });
 /// </code>
 /// </example>
 /// Components made here hold behaviour only; what they look like stays in the builder.
@@ -218,20 +218,20 @@ public static class Kit
     }
 
     /// <summary>A grid of equal cells.</summary>
-    public static GameObject Grid(this GameObject parent, string name, Place place, GridSpec spec)
+    public static GameObject Grid(this GameObject parent, string name, Place place, GridCells cells)
     {
         var obj = parent.Node(name, place);
         var grid = obj.AddComponent<GridLayoutGroup>();
-        grid.CellSize = spec.Cell;
-        grid.Spacing = spec.Spacing;
-        grid.Padding = spec.Padding.ToRectOffset();
-        grid.ChildAlignment = spec.Align;
-        if (spec.Columns > 0)
+        grid.CellSize = cells.Cell;
+        grid.Spacing = cells.Spacing;
+        grid.Padding = cells.Padding.ToRectOffset();
+        grid.ChildAlignment = cells.Align;
+        if (cells.Columns > 0)
         {
             grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = spec.Columns;
+            grid.ConstraintCount = cells.Columns;
         }
-        if (spec.FitContent) obj.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        if (cells.FitContent) obj.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         return obj;
     }
 
@@ -261,23 +261,23 @@ public static class Kit
     /// Two panes, "first" and "second": one above the other on a tall window, side by side on a wide one, and
     /// moved over when the window is resized across 4:3. Each pane is an empty container.
     /// </summary>
-    public static AspectSwitch Panes(this GameObject parent, string name, Place place, PaneSpec spec)
+    public static AspectSwitch Panes(this GameObject parent, string name, Place place, PaneSplit split)
     {
         var obj = parent.Node(name, place);
         var first = obj.Node("first", Place.Fill);
         var second = obj.Node("second", Place.Fill);
         var panes = obj.AddComponent<AspectSwitch>();
-        var half = spec.Gap / 2f;
-        var tallFirst = spec.FirstHeight > 0 ? Place.Top(spec.FirstHeight) : Place.Fill with { AnchorMin = new Vector2(0, 0.5f) };
-        var tallSecond = spec.FirstHeight > 0
-            ? Place.Fill.Inset(top: spec.FirstHeight + spec.Gap)
+        var half = split.Gap / 2f;
+        var tallFirst = split.FirstHeight > 0 ? Place.Top(split.FirstHeight) : Place.Fill with { AnchorMin = new Vector2(0, 0.5f) };
+        var tallSecond = split.FirstHeight > 0
+            ? Place.Fill.Inset(top: split.FirstHeight + split.Gap)
             : (Place.Fill with { AnchorMax = new Vector2(1, 0.5f) }).Inset(top: half);
-        if (spec.FirstHeight <= 0) tallFirst = tallFirst.Inset(bottom: half);
+        if (split.FirstHeight <= 0) tallFirst = tallFirst.Inset(bottom: half);
         Place wideFirst, wideSecond;
-        if (spec.PaneWidth > 0)
+        if (split.PaneWidth > 0)
         {
             // Fixed widths, the pair centred with the gap between.
-            var column = new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Top, Size = new(spec.PaneWidth, 0) };
+            var column = new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Top, Size = new(split.PaneWidth, 0) };
             wideFirst = column with { Pivot = Anchor.Right, Offset = new(-half, 0) };
             wideSecond = column with { Pivot = Anchor.Left, Offset = new(half, 0) };
         }
@@ -302,18 +302,18 @@ public static class Kit
     /// <paramref name="name"/>, holding the popup component) and a centred card "panel" that zooms in with a
     /// small overshoot. Register <see cref="PopupFrame{T}.Popup"/> with the popup manager.
     /// </summary>
-    public static PopupFrame<T> PopupFrame<T>(this GameObject canvas, string name, PopupSpec spec) where T : Popup, new()
+    public static PopupFrame<T> PopupFrame<T>(this GameObject canvas, string name, PopupLook look) where T : Popup, new()
     {
-        var root = canvas.Panel(name, Place.Fill, spec.Backdrop);
-        var card = root.Panel("panel", Place.Center(spec.Size), spec.Card);
+        var root = canvas.Panel(name, Place.Fill, look.Backdrop);
+        var card = root.Panel("panel", Place.Center(look.Size), look.Card);
         var popup = root.AddComponent<T>();
-        popup.animType = spec.Animation;
+        popup.animType = look.Animation;
         popup.animContainer = card.Transform;
         popup.animCurve = BackOut();
-        popup.animDuration = spec.Duration;
-        var title = spec.Title == null ? null : card.Label("title", spec.Title, Place.Top(spec.TitleHeight).Margin(left: 60, right: 60), spec.TitleStyle);
+        popup.animDuration = look.Duration;
+        var title = look.Title == null ? null : card.Label("title", look.Title, Place.Top(look.TitleHeight).Margin(left: 60, right: 60), look.TitleStyle);
         Button? close = null;
-        if (spec.CloseButton)
+        if (look.CloseButton)
         {
             close = card.Button("close", "×", Place.At(Anchor.TopRight, new(96, 96)).Move(-28, -28), ButtonStyle.Quiet with { Shape = PanelShape.Circle, Label = TextStyle.Heading.In(Palette.TextMuted) });
             close.OnClick.AddListener(() => popup.Hide(true));

@@ -1,3 +1,4 @@
+using Wortelo.Engine;
 using Wortelo.WordSearch.Content;
 
 namespace Wortelo.WordSearch;
@@ -6,11 +7,11 @@ namespace Wortelo.WordSearch;
 public static class HouseAds
 {
     /// <summary>A random category of the game manager's catalogue as a creative, or null without one.</summary>
-    public static AdCreative? Pick(Random random)
+    public static AdCreative? Pick(GameRandom random)
     {
         var categories = WordSearchGameManager.Instance?.categoryInfos;
         if (categories == null || categories.Count == 0) return null;
-        return From(categories[random.Next(categories.Count)]);
+        return From(categories[random.Range(0, categories.Count)]);
     }
 
     /// <summary>The category's icon, its name in the interface language and the caption of its first level.</summary>

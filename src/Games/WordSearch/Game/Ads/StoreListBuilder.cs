@@ -13,7 +13,7 @@ public static class StoreListBuilder
     public static void Build(WordSearchSceneContext scene)
     {
         var m = scene.Manager;
-        var frame = scene.Canvas.PopupFrame<StoreList>(StoreList.PopupId, new PopupSpec { Size = new Vector2(900, 620), Title = "", CloseButton = true });
+        var frame = scene.Canvas.PopupFrame<StoreList>(StoreList.PopupId, new PopupLook { Size = new Vector2(900, 620), Title = "", CloseButton = true });
         var store = frame.Popup;
         store.titleText = frame.Title;
         scene.AddPopup(StoreList.PopupId, store);

@@ -37,7 +37,7 @@ public sealed class StandInAdService : Component, IAdService
 
     private readonly List<(float due, Action answer)> pending = new();
     private readonly List<Action> waitingForInit = new();
-    private Random? random;
+    private GameRandom? random;
     private bool initialized;
     private bool initializing;
     private int responses;
@@ -123,8 +123,8 @@ public sealed class StandInAdService : Component, IAdService
     {
         if (failureRate <= 0f) return false;
         if (failureRate >= 1f) return true;
-        random ??= seed is { } s ? new Random(s) : new Random();
-        return random.NextDouble() < failureRate;
+        random ??= new GameRandom(seed);
+        return random.Value < failureRate;
     }
 
     private string NextResponseId() => "standin-" + (++responses).ToString("D4", CultureInfo.InvariantCulture);

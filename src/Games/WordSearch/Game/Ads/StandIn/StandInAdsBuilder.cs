@@ -23,7 +23,7 @@ public static class StandInAdsBuilder
         ads.failureRate = settings.adStandInFailureRate;
         ads.rewardedSeconds = settings.adRewardedSeconds;
         ads.interstitialCloseSeconds = settings.adInterstitialCloseSeconds;
-        var pick = new Random();
+        var pick = new GameRandom();
         ads.creatives = () => HouseAds.Pick(pick);
         ads.bannerStrip = BuildBanner(canvas);
         ads.screen = BuildAdScreen(canvas);
@@ -92,7 +92,7 @@ public static class StandInAdsBuilder
 
     private static StandInConsentForm BuildConsentForm(GameObject canvas)
     {
-        var frame = canvas.PopupFrame<StandInConsentForm>("consent_form", new PopupSpec { Size = new Vector2(900, 1000), Title = "" });
+        var frame = canvas.PopupFrame<StandInConsentForm>("consent_form", new PopupLook { Size = new Vector2(900, 1000), Title = "" });
         var form = frame.Popup;
         form.titleText = frame.Title;
         var card = frame.Card;
