@@ -92,12 +92,12 @@ public static class StandInAdsBuilder
 
     private static StandInConsentForm BuildConsentForm(GameObject canvas)
     {
-        var frame = canvas.PopupFrame<StandInConsentForm>("consent_form", new PopupLook { Size = new Vector2(900, 1000), Title = "" });
+        var frame = canvas.PopupFrame<StandInConsentForm>("consent_form", new PopupLook { Size = new Vector2(960, 1000), Title = "" });
         var form = frame.Popup;
         form.titleText = frame.Title;
         var card = frame.Card;
         card.Icon("icon", "icons/ui_lock", Place.Top(130).Margin(top: 200));
-        form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 70, right: 70, top: 370, bottom: 380), TextStyle.Body with { LineSpacing = 1.15f });
+        form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 56, right: 56, top: 370, bottom: 380), TextStyle.Body with { Size = 42, LineSpacing = 1.15f });
         var accept = card.Button("accept", "", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 210), ButtonStyle.Primary, form.Accept);
         var decline = card.Button("decline", "", Place.Bottom(120).Margin(left: 70, right: 70, bottom: 70), ButtonStyle.Quiet, form.Decline);
         form.acceptLabel = accept.GameObject.Find("label")!.GetComponent<Text>();
