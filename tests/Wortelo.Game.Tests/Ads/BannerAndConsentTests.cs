@@ -37,9 +37,13 @@ public class BannerAndConsentTests
         {
             Assert.Equal(canvas.yMin, frame.yMin, 0.5f);
         }
-        // Every screen, the grid, the word list, the buttons and the open popup stand in the frame.
-        foreach (var rect in new[] { "canvas/frame/game", "canvas/frame/game/character_grid", "canvas/frame/game/word_list", "canvas/frame/game/word_hint", "canvas/frame/game/letter_hint", "canvas/frame/store" }.Select(game.Host.ScreenRect))
-            Assert.True(rect.yMin >= frame.yMin - 0.5f, $"{rect} reaches below {frame}");
+        // The screen, the grid, the word list, every button and the open popup stand in the frame.
+        var screen = ScreenManager.Instance!.GetScreenById(WordSearchGameManager.GameScreenId)!.GameObject;
+        var parts = new List<GameObject> { screen, m.characterGrid!.GameObject, m.wordList!.GameObject, PopupManager.Instance.GetPopupById(StoreList.PopupId)!.GameObject };
+        parts.AddRange(screen.GetComponentsInChildren<Button>().Select(b => b.GameObject));
+        Assert.True(parts.Count > 5);
+        foreach (var part in parts)
+            Assert.True(part.Transform.WorldRect.yMin >= frame.yMin - 0.5f, $"{part.Path} reaches below {frame}");
 
         // Interstitials follow the setting; rewarded advertisements stay.
         CloseStore();
