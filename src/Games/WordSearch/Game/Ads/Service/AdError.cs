@@ -3,7 +3,6 @@ namespace Wortelo.WordSearch;
 /// <summary>Why a load or a show failed: the SDK's code and message.</summary>
 public sealed record AdError(int Code, string Message)
 {
-    public const int InternalError = 0;
     public const int InvalidRequest = 1;
     public const int NoFill = 3;
     public const int AlreadyShown = 19;

@@ -1,7 +1,4 @@
 namespace Wortelo.WordSearch;
 
-/// <summary>A request for an advertisement; the game sends it empty.</summary>
-public sealed record AdRequest
-{
-    public IReadOnlyList<string> Keywords { get; init; } = [];
-}
+/// <summary>A request for an advertisement; the game sends it empty (no keywords, no extras).</summary>
+public sealed record AdRequest;

@@ -99,6 +99,8 @@ public sealed class StandInAdScreen : ModalOverlay
         Closable = value;
         canAndroidBackClosePopup = value;
         closeButton?.GameObject.SetActive(value);
+        // The count stands at the right edge, or left of the close button while both show.
+        if (ring != null && closeButton != null) ring.Track.Transform.AnchoredX = value ? -(closeButton.Transform.Width + 24f) : 0f;
         if (closeLabel != null) closeLabel.Content = StandInTexts.Get("ad_standin_close");
     }
 

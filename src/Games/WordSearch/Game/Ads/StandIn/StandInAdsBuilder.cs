@@ -64,7 +64,7 @@ public static class StandInAdsBuilder
         var badge = header.Panel("badge", Place.At(Anchor.Left, new(300, 96)), PanelStyle.Pill(Palette.Butter));
         screen.titleText = badge.Label("title", "", Place.Fill, TextStyle.Caption with { Bold = true, Color = Palette.Text });
         screen.ring = header.Ring("countdown", Place.At(Anchor.Right, new(128, 128)), RingStyle.Default with { Thickness = 14, Label = TextStyle.Subheading with { Color = Palette.PrimaryDark } });
-        screen.closeButton = header.Button("close", "", Place.At(Anchor.Right, new(250, 110)).Move(-160, 0), ButtonStyle.Quiet, screen.Close);
+        screen.closeButton = header.Button("close", "", Place.At(Anchor.Right, new(250, 110)), ButtonStyle.Quiet, screen.Close);
         screen.closeLabel = screen.closeButton.GameObject.Find("label")!.GetComponent<Text>();
 
         // The promotion: one category of the game on a card, the whole card a tap target.

@@ -11,14 +11,11 @@ public sealed class StandInFullScreenAd : IFullScreenAd
     {
         this.service = service;
         Rewarded = rewarded;
-        AdUnitId = adUnitId;
         ResponseInfo = $"{{ResponseId: {responseId}, AdUnitId: {adUnitId}, Adapter: StandInAdService}}";
     }
 
     public bool Rewarded { get; }
-    public string AdUnitId { get; }
     public string ResponseInfo { get; }
-    public bool IsDestroyed => destroyed;
 
     public event Action<AdValue>? OnAdPaid;
     public event Action? OnAdImpressionRecorded;
