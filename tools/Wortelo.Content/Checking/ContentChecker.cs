@@ -1,4 +1,3 @@
-using Wortelo.Content.Building;
 using Wortelo.Engine;
 using Wortelo.WordSearch.Content;
 
@@ -122,6 +121,16 @@ public static class ContentChecker
         string? text = TextFiles.Read(context, path, "category catalogue");
         if (text == null)
         {
+            return;
+        }
+        try
+        {
+            // The catalogue reader fails on a repeated key with an exception of its own: refuse such a file here, with the key and its line.
+            StrictJson.Parse(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            context.Log.Add(path, $"malformed JSON: {e.Message.ReplaceLineEndings(" ")}");
             return;
         }
         try

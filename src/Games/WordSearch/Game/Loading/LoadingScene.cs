@@ -8,9 +8,10 @@ public static class LoadingScene
 {
     public const string Name = "Loading";
 
-    public static void Build(Scene scene) => Build(scene, rehearse: true);
+    public static void Build(Scene scene) => Build(scene, WordSearchScene.Build);
 
-    public static void Build(Scene scene, bool rehearse)
+    /// <summary>The loading scene; <paramref name="rehearsal"/> builds the game scene to rehearse, null for none.</summary>
+    public static void Build(Scene scene, Action<Scene>? rehearsal)
     {
         var canvas = Kit.Canvas("canvas");
 
@@ -66,6 +67,7 @@ public static class LoadingScene
         mgmt.myRateTxt = rate;
         mgmt.progressBar = fill;
         mgmt.warmer = warmer;
-        mgmt.rehearse = rehearse;
+        mgmt.rehearse = rehearsal != null;
+        if (rehearsal != null) mgmt.rehearsalBuild = rehearsal;
     }
 }
