@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Wortelo.Engine;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Home.Bench;

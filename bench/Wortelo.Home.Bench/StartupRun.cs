@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Wortelo.Engine;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Home.Bench;
@@ -14,7 +15,7 @@ public static class StartupRun
     public static int Child(int width, int height)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
+        double Since() => (WallClock.UtcNow - started).TotalMilliseconds;
 
         using var game = new BenchWindow(width, height, targetFps: 60);
         var engine = game.Engine;

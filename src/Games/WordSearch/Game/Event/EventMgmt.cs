@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wortelo.Engine;
-using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
@@ -26,7 +25,7 @@ public sealed class EventMgmt : Component
     public const float ShowDelay = 0.5f;
 
     /// <summary>The local clock the day rules read; tests move it.</summary>
-    public static Func<DateTime> LocalNow = () => DateTime.Now;
+    public static Func<DateTime> LocalNow = () => WallClock.Now;
 
     public int ComboDay;
     public int AccumDay;
@@ -117,10 +116,9 @@ public sealed class EventMgmt : Component
     /// <summary>Shuffles 10, 10 and 20 onto the cards A, B and C.</summary>
     private void Deal()
     {
-        var random = new Random();
         for (var k = myList.Count; k >= 2; k--)
         {
-            var j = random.Next(0, k);
+            var j = Engine.Random.Range(0, k);
             (myList[j], myList[k - 1]) = (myList[k - 1], myList[j]);
         }
         var cards = Cards;

@@ -55,15 +55,16 @@ public sealed class SceneRehearsal : Worker
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-rehearsal-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var engine = new Wortelo.Engine.Engine(new EngineOptions
-                   {
-                       LogToConsole = false,
-                       DataFolder = folder,
-                       ContentFolder = contentFolder,
-                       Language = language,
-                       ScreenWidth = width,
-                       ScreenHeight = height,
-                   }))
+            var options = new EngineOptions
+            {
+                LogToConsole = false,
+                DataFolder = folder,
+                ContentFolder = contentFolder,
+                Language = language,
+                ScreenWidth = width,
+                ScreenHeight = height,
+            };
+            using (var engine = new Wortelo.Engine.Engine(options))
             {
                 var log = new MemoryLogSink();
                 engine.Logger.AddSink(log);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 

@@ -1,4 +1,3 @@
-using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
