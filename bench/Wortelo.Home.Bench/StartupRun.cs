@@ -40,7 +40,7 @@ public static class StartupRun
             var t = game.Host.LastFrame;
             var onMain = game.SceneName == WordSearchScene.Name;
             if (t.Total > longestFrame) longestFrame = t.Total;
-            if (Environment.GetEnvironmentVariable("HOME_BENCH_TRACE") != null && frames < 20) Console.Error.WriteLine($"frame {frames}: d{t.Draw:0.0} atlas {game.Host.Renderer.AtlasBytes / 1024}K glyph atlases {game.Host.Renderer.GlyphAtlasCount} quads {game.Host.Renderer.LastQuadCount}");
+            if (Environment.GetEnvironmentVariable("HOME_BENCH_TRACE") != null && (frames < 8 || Work(game) > 20)) Console.Error.WriteLine($"frame {frames}: d{t.Draw:0.0} atlas {game.Host.Renderer.AtlasBytes / 1024}K glyph atlases {game.Host.Renderer.GlyphAtlasCount} quads {game.Host.Renderer.LastQuadCount}");
             if (Work(game) > 20) slow.Add($"{(onMain ? "home" : "loading")}{frames}:{Work(game):0}(u{t.Update:0}/d{t.Draw:0}/e{t.EndFrame:0})");
             if (Work(game) > longestWork)
             {
