@@ -18,10 +18,8 @@ RectTransform content = null!;
 BenchRow template = null!;
 host.Load("bench", _ =>
 {
-    var canvas = UIBuild.Canvas("canvas").GameObject;
-    var frame = UIBuild.Node("list", canvas);
-    frame.Transform.OffsetMin = new Vector2(50, 60);
-    frame.Transform.OffsetMax = new Vector2(-50, -420);
+    var canvas = Kit.Canvas("canvas");
+    var frame = canvas.Node("list", Place.Fill.Inset(left: 50, right: 50, top: 420, bottom: 60));
     frame.AddComponent<Image>().Color = Color.Clear;
     frame.AddComponent<RectMask2D>();
     scroll = frame.AddComponent<ScrollRect>();
@@ -38,13 +36,13 @@ host.Load("bench", _ =>
     content = c.Transform;
     scroll.Content = content;
 
-    var row = UIBuild.Panel("row", canvas, UIBuild.Center, new Vector2(948, RowHeight), Vector2.Zero, Color.White, 30);
-    row.GameObject.AddComponent<Button>();
-    UIBuild.Circle("badge", row.GameObject, UIBuild.Left, 96, new Vector2(80, 0), Color.Gray).RaycastTarget = false;
-    var label = UIBuild.Label("title", row.GameObject, UIBuild.Left, new Vector2(600, 100), new Vector2(470, 0), "", 48, Color.Black, TextAlignment.Left);
-    template = row.GameObject.AddComponent<BenchRow>();
+    var row = canvas.Panel("row", Place.Center(948, RowHeight), new PanelStyle { Color = Color.White, Radius = 30 });
+    row.AddComponent<Button>();
+    row.Dot("badge", (Place.At(Anchor.Left, new Vector2(96, 96)) with { Pivot = Anchor.Center }).Move(80, 0), Color.Gray);
+    var label = row.Label("title", "", (Place.At(Anchor.Left, new Vector2(600, 100)) with { Pivot = Anchor.Center }).Move(470, 0), TextStyle.Body with { Size = 48, Color = Color.Black, Alignment = TextAlignment.Left });
+    template = row.AddComponent<BenchRow>();
     template.label = label;
-    row.GameObject.SetActive(false);
+    row.SetActive(false);
 });
 host.Step();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wortelo.Engine;
-using RgbaColor = Wortelo.Engine.Color;
 using SoundType = Wortelo.Framework.SoundManager.SoundType;
 
 namespace Wortelo.Framework;
@@ -54,30 +53,30 @@ public sealed class SettingsPopup : Popup
     /// </summary>
     public static SettingsPopup Create(GameObject canvas, string name = "settings")
     {
-        var ink = RgbaColor.FromBytes(0x3A, 0x3F, 0x58);
-        var accent = RgbaColor.FromBytes(0x4C, 0xAF, 0x8A);
-        var trackOff = RgbaColor.FromBytes(0xD9, 0xDC, 0xE3);
-        var root = UIBuild.Panel(name, canvas, new RgbaColor(0.08f, 0.09f, 0.14f, 0.6f));
-        var card = UIBuild.Panel("panel", root.GameObject, UIBuild.Center, new Vector2(860, 760), Vector2.Zero, RgbaColor.FromBytes(0xFB, 0xF8, 0xF2), 48);
-        var popup = root.GameObject.AddComponent<SettingsPopup>();
-        popup.animType = AnimType.Zoom;
-        popup.animContainer = card.Transform;
-        popup.animCurve = BackOut();
-        popup.animDuration = 0.3f;
+        var frame = canvas.PopupFrame<SettingsPopup>(name, new PopupSpec { Size = new Vector2(860, 760), Title = "", TitleStyle = TextStyle.Heading });
+        var popup = frame.Popup;
+        var card = frame.Card;
+        popup.titleText = frame.Title;
+        card.Panel("rule", Place.At(Anchor.Top, new Vector2(740, 4)).Move(0, -158), new PanelStyle { Color = Palette.Divider, Radius = 0 });
 
-        var c = card.GameObject;
-        popup.titleText = UIBuild.Label("title", c, UIBuild.Top, new Vector2(700, 110), new Vector2(0, -90), "", 60, ink, bold: true);
-        UIBuild.Panel("rule", c, UIBuild.Top, new Vector2(740, 4), new Vector2(0, -160), ink.WithAlpha(0.12f));
-        popup.musicText = UIBuild.Label("music_label", c, UIBuild.Top, new Vector2(420, 110), new Vector2(-160, -270), "", 48, ink, TextAlignment.Left);
-        popup.musicSlider = ToggleSlider.Create("music_toggle", c, UIBuild.Top, new Vector2(220, 96), new Vector2(240, -270), accent, trackOff);
-        popup.effectsText = UIBuild.Label("effects_label", c, UIBuild.Top, new Vector2(420, 110), new Vector2(-160, -410), "", 48, ink, TextAlignment.Left);
-        popup.effectsSlider = ToggleSlider.Create("effects_toggle", c, UIBuild.Top, new Vector2(220, 96), new Vector2(240, -410), accent, trackOff);
-        popup.versionText = UIBuild.Label("version", c, UIBuild.Bottom, new Vector2(700, 60), new Vector2(0, 190), "", 34, ink.WithAlpha(0.55f));
-        UIBuild.Button("close", c, UIBuild.Bottom, new Vector2(360, 110), new Vector2(0, 90), "OK", accent, RgbaColor.White, () => popup.Hide(true));
+        var rows = card.Column("switches", Place.Top(250).Margin(left: 80, right: 80, top: 215), new Stack { Spacing = 30 });
+        (popup.musicText, popup.musicSlider) = SwitchRow(rows, "music");
+        (popup.effectsText, popup.effectsSlider) = SwitchRow(rows, "effects");
+
+        popup.versionText = card.Label("version", "", Place.At(Anchor.Bottom, new Vector2(700, 60)).Move(0, 160), TextStyle.Small);
+        // Closing the settings makes no click: the switches are the sounds the player is judging here.
+        card.Button("close", "OK", Place.At(Anchor.Bottom, new Vector2(360, 110)).Move(0, 35), ButtonStyle.Primary with { Color = Palette.Success, Sound = "" }, () => popup.Hide(true));
         return popup;
     }
 
+    private static (Text Label, ToggleSlider Switch) SwitchRow(GameObject rows, string name)
+    {
+        var row = rows.Row(name, Place.Item(height: 110), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft, Stretch = false });
+        var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = 48 });
+        var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), Palette.Success, Palette.Sunken);
+        return (label, slider);
+    }
+
     /// <summary>A zoom that overshoots a little and settles.</summary>
-    public static AnimationCurve BackOut() =>
-        new(new Keyframe(0f, 0f, 0f, 3.2f), new Keyframe(0.7f, 1.08f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+    public static AnimationCurve BackOut() => Kit.BackOut();
 }

@@ -156,19 +156,24 @@ public sealed class ToggleSlider : UIWidget, IPointerDownHandler, IDragHandler, 
     /// A switch <paramref name="size"/> wide and high at an anchor point: a rounded track with "ON"/"OFF" labels
     /// that turns from <paramref name="offColor"/> to <paramref name="onColor"/>, and a round white handle.
     /// </summary>
-    public static ToggleSlider Create(string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 position, RgbaColor onColor, RgbaColor offColor)
+    public static ToggleSlider Create(string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 position, RgbaColor onColor, RgbaColor offColor) =>
+        Create(name, parent, new Place { AnchorMin = anchor, AnchorMax = anchor, Size = size, Offset = position }, onColor, offColor);
+
+    /// <summary>A switch at a place with a fixed size (a row's item with a preferred width and height works too).</summary>
+    public static ToggleSlider Create(string name, GameObject parent, Place place, RgbaColor onColor, RgbaColor offColor)
     {
-        var root = UIBuild.Node(name, parent, anchor, size, position);
+        var root = parent.Node(name, place);
+        var size = new Vector2(place.PreferredWidth > 0 ? place.PreferredWidth : place.Size.X, place.PreferredHeight > 0 ? place.PreferredHeight : place.Size.Y);
         // Transparent, but it takes the touches for the whole switch.
         root.AddComponent<Image>().Color = RgbaColor.Clear;
-        var track = UIBuild.Panel("track", root, offColor, (int)(size.Y / 2f));
-        var onLabel = UIBuild.Label("on", track.GameObject, UIBuild.Left, new Vector2(size.X / 2f, size.Y), new Vector2(size.X / 4f + 8f, 0), "ON", size.Y * 0.36f, RgbaColor.White, bold: true);
-        var offLabel = UIBuild.Label("off", track.GameObject, UIBuild.Right, new Vector2(size.X / 2f, size.Y), new Vector2(-size.X / 4f - 8f, 0), "OFF", size.Y * 0.36f, new RgbaColor(0.45f, 0.45f, 0.5f), bold: true);
+        var track = root.Panel("track", Place.Fill, new PanelStyle { Color = offColor, Radius = (int)(size.Y / 2f) }).Face()!;
+        var labelStyle = TextStyle.Button with { Size = size.Y * 0.36f };
+        var onLabel = track.GameObject.Label("on", "ON", (Place.At(Anchor.Left, new Vector2(size.X / 2f, size.Y)) with { Pivot = Anchor.Center }).Move(size.X / 4f + 8f, 0), labelStyle);
+        var offLabel = track.GameObject.Label("off", "OFF", (Place.At(Anchor.Right, new Vector2(size.X / 2f, size.Y)) with { Pivot = Anchor.Center }).Move(-size.X / 4f - 8f, 0), labelStyle.In(new RgbaColor(0.45f, 0.45f, 0.5f)));
         // The handle travels between the track's ends, so the slide area is the track less the handle.
         var knob = size.Y - 12f;
-        var area = UIBuild.Node("slide_area", root, UIBuild.Center, new Vector2(size.X - knob - 12f, size.Y));
-        var handle = UIBuild.Circle("handle", area, UIBuild.Center, knob, Vector2.Zero, RgbaColor.White);
-        handle.RaycastTarget = false;
+        var area = root.Node("slide_area", Place.Center(size.X - knob - 12f, size.Y));
+        var handle = area.Dot("handle", Place.Center(knob, knob), RgbaColor.White);
         var slider = root.AddComponent<ToggleSlider>();
         slider.handle = handle.Transform;
         slider.handleSlideArea = area.Transform;

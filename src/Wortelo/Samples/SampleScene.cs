@@ -1,13 +1,15 @@
+using System.Globalization;
 using System.Numerics;
 using Wortelo.Engine;
-using static Wortelo.Samples.SampleWidgets;
+using Wortelo.Framework;
 
 namespace Wortelo.Samples;
 
 /// <summary>
 /// The window backend's show room, until the game has scenes of its own: a Korean title, rich text with colours,
 /// underlines and a heart, a progress ring, a pulsing badge, a long scrolling list, buttons and a popup.
-/// Laid out on the portrait 1080 × 1920 reference canvas.
+/// Portrait 1080 × 1920 reference canvas: one column on a tall window; on a wide one the header, the card and
+/// the buttons stand left of the list.
 /// </summary>
 public static class SampleScene
 {
@@ -15,9 +17,11 @@ public static class SampleScene
     public const int RowCount = 300;
 
     private const float Margin = 40f;
+    private const float Gap = 36f;
     private const float HeaderHeight = 300f;
     private const float CardHeight = 330f;
     private const float FooterHeight = 220f;
+    private const float ColumnWidth = 1000f;
 
     private static readonly string[] Words =
     [
@@ -27,184 +31,123 @@ public static class SampleScene
 
     private static readonly string[] Categories = ["과일", "여름", "간식", "디저트"];
 
+    private static readonly string[] Numbers = Enumerable.Range(1, RowCount).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     public static void Build(Scene scene)
     {
-        var root = new GameObject("canvas");
-        root.AddComponent<Canvas>();
+        var root = Kit.Canvas("canvas");
+        var layout = root.AddComponent<AspectSwitch>();
 
-        BuildHeader(root);
-        BuildCard(root);
-        BuildList(root);
+        BuildHeader(root, layout);
+        BuildCard(root, layout);
+        var scroll = BuildList(root, layout);
         var popup = BuildPopup(root);
-        BuildFooter(root, popup);
+        BuildFooter(root, layout, popup, scroll);
+        // The popup sits above everything else.
+        popup.GameObject.SetAsLastSibling();
     }
 
-    private static void BuildHeader(GameObject root)
-    {
-        var header = Node("header", root, new Vector2(0.5f, 1f), new Vector2(1080 - 2 * Margin, HeaderHeight), new Vector2(0, -Margin), new Vector2(0.5f, 1f));
-        ShadowBehind(header, 48);
-        RoundedPanel(header, SamplePalette.Teal, 48);
+    // Tall: a band across the top. Wide: a column left of the centre, its top edge `top` below the canvas's.
+    private static Place TallBand(float top, float height) => Place.Top(height).Margin(left: Margin, right: Margin, top: top);
 
-        var title = Label(header, "title", "단어 찾기", 104, Color.White, TextAlignment.Left, bold: true);
-        title.Transform.OffsetMin = new Vector2(64, 120);
-        title.Transform.OffsetMax = new Vector2(-260, -40);
-        var subtitle = Label(header, "subtitle", "숨은 낱말을 찾아 보세요", 44, new Color(1, 1, 1, 0.9f), TextAlignment.Left);
-        subtitle.Transform.OffsetMin = new Vector2(66, 40);
-        subtitle.Transform.OffsetMax = new Vector2(-260, -190);
+    private static Place LeftColumn(float top, float height) =>
+        Place.At(Anchor.Top, new Vector2(ColumnWidth, height)) with { Pivot = Anchor.TopRight, Offset = new Vector2(-Gap / 2f, -top) };
+
+    private static void BuildHeader(GameObject root, AspectSwitch layout)
+    {
+        var header = root.Panel("header", Place.Fill, PanelStyle.Card with { Color = Palette.Primary, Radius = Radii.Large });
+        layout.Add(header, TallBand(Margin, HeaderHeight), LeftColumn(Margin, HeaderHeight));
+
+        header.Label("title", "단어 찾기", Place.Fill.Inset(left: 64, right: 260, top: 40, bottom: 120), TextStyle.Display.Leading.In(Palette.OnStrong));
+        header.Label("subtitle", "숨은 낱말을 찾아 보세요", Place.Fill.Inset(left: 66, right: 260, top: 190, bottom: 40), TextStyle.Body.Leading.In(new Color(1, 1, 1, 0.9f)) with { Size = 44 });
 
         // A badge that keeps breathing: a looping sequence of scale and colour.
-        var badge = Node("badge", header, new Vector2(1f, 0.5f), new Vector2(170, 170), new Vector2(-150, 0), new Vector2(0.5f, 0.5f));
-        var disc = badge.AddComponent<Image>();
-        disc.Sprite = SpriteFactory.Circle(170);
-        disc.Color = SamplePalette.Coral;
-        Label(badge, "label", "NEW", 46, Color.White, bold: true);
+        var disc = header.Dot("badge", (Place.At(Anchor.Right, new Vector2(170, 170)) with { Pivot = Anchor.Center }).Move(-150, 0), Palette.Accent);
+        var badge = disc.GameObject;
+        badge.Label("label", "NEW", Place.Fill, TextStyle.Button with { Size = 46 });
         Tweens.Sequence()
             .Append(badge.Transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine))
-            .Join(disc.TweenColor(Color.Lerp(SamplePalette.Coral, SamplePalette.Butter, 0.45f), 0.55f).SetEase(Ease.InOutSine))
+            .Join(disc.TweenColor(Color.Lerp(Palette.Accent, Palette.Butter, 0.45f), 0.55f).SetEase(Ease.InOutSine))
             .Append(badge.Transform.TweenScale(1f, 0.55f).SetEase(Ease.InOutSine))
-            .Join(disc.TweenColor(SamplePalette.Coral, 0.55f).SetEase(Ease.InOutSine))
+            .Join(disc.TweenColor(Palette.Accent, 0.55f).SetEase(Ease.InOutSine))
             .SetLoops(-1)
             .SetLink(badge);
     }
 
-    private static void BuildCard(GameObject root)
+    private static void BuildCard(GameObject root, AspectSwitch layout)
     {
-        var top = Margin + HeaderHeight + 36;
-        var card = Node("card", root, new Vector2(0.5f, 1f), new Vector2(1080 - 2 * Margin, CardHeight), new Vector2(0, -top), new Vector2(0.5f, 1f));
-        ShadowBehind(card, 40);
-        RoundedPanel(card, SamplePalette.Card, 40);
+        var top = Margin + HeaderHeight + Gap;
+        var card = root.Panel("card", Place.Fill, PanelStyle.Card);
+        layout.Add(card, TallBand(top, CardHeight), LeftColumn(top, CardHeight));
 
         // Colour tags multiply the text's colour, so the text stays white and its body colour comes from a tag;
         // the heart sits outside it to keep its own red.
-        var info = Label(card, "info",
+        card.Label("info",
             "<color=#3A3640><b>힌트</b>는 하트 </color><sprite=0><color=#3A3640> 세 개예요.\n<color=#E0706A>빨간 글자</color>와 <u>밑줄</u>도 되고\n<color=#4D8FBF>파란 글자</color>도 한 줄에.</color>",
-            44, Color.White, TextAlignment.Left);
-        info.LineSpacing = 1.15f;
-        info.Transform.OffsetMin = new Vector2(56, 36);
-        info.Transform.OffsetMax = new Vector2(-300, -36);
+            Place.Fill.Inset(left: 56, right: 300, top: 36, bottom: 36), TextStyle.Body.Leading.In(Color.White) with { Size = 44, LineSpacing = 1.15f });
 
-        // A progress ring: a full ring as the track, a radial fill that loops over it.
-        var ring = Node("progress", card, new Vector2(1f, 0.5f), new Vector2(200, 200), new Vector2(-160, 0), new Vector2(0.5f, 0.5f));
-        var track = ring.AddComponent<Image>();
-        track.Sprite = SpriteFactory.Ring(200, 22);
-        track.Color = SamplePalette.Track;
-        var fillObj = Fill("fill", ring);
-        var fill = fillObj.AddComponent<Image>();
-        fill.Sprite = SpriteFactory.Ring(200, 22);
-        fill.Color = SamplePalette.Teal;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = 2;
-        fill.FillAmount = 0f;
-        var percent = Label(ring, "percent", "0%", 46, SamplePalette.TealDark, bold: true);
-        fill.TweenFill(1f, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)
-            .OnUpdate(() => percent.Content = PercentText(fill.FillAmount)).SetLink(ring);
+        // A progress ring whose fill loops up and down.
+        var ring = card.Ring("progress", (Place.At(Anchor.Right, new Vector2(200, 200)) with { Pivot = Anchor.Center }).Move(-160, 0), RingStyle.Default);
+        ring.Fill.TweenFill(1f, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)
+            .OnUpdate(() => ring.Label!.Content = PercentText(ring.Amount)).SetLink(ring.Track.GameObject);
+        ring.Label!.Content = PercentText(0f);
     }
 
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(i => i + "%").ToArray();
 
     private static string PercentText(float amount) => PercentTexts[Math.Clamp((int)MathF.Round(amount * 100f), 0, 100)];
 
-    private static void BuildList(GameObject root)
+    private static ScrollRect BuildList(GameObject root, AspectSwitch layout)
     {
-        var top = Margin + HeaderHeight + 36 + CardHeight + 36;
-        var frame = Fill("list", root, Margin, FooterHeight, Margin, top);
-        RoundedPanel(frame, SamplePalette.Track, 40);
+        var list = root.List("list", Place.Fill, ListStyle.Default);
+        var top = Margin + HeaderHeight + Gap + CardHeight + Gap;
+        var rightColumn = new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Top, Pivot = Anchor.Left, Size = new Vector2(ColumnWidth, 0), Offset = new Vector2(Gap / 2f, 0) };
+        layout.Add(list.Frame, Place.Fill.Inset(left: Margin, right: Margin, top: top, bottom: FooterHeight), rightColumn.Inset(top: Margin, bottom: Margin));
 
-        var viewport = Fill("viewport", frame, 16, 16, 16, 16);
-        // Clear but hit: the scroll view takes drags anywhere in its area.
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        viewport.AddComponent<RectMask2D>();
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = new GameObject("content", viewport);
-        var ct = content.Transform;
-        ct.AnchorMin = new Vector2(0, 1);
-        ct.AnchorMax = new Vector2(1, 1);
-        ct.Pivot = new Vector2(0.5f, 1);
-        ct.SizeDelta = new Vector2(0, 0);
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.Padding = new RectOffset(8, 8, 8, 8);
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = ct;
-
-        var capsule = SpriteFactory.Capsule(72);
         for (var i = 0; i < RowCount; i++)
         {
-            var row = new GameObject("row" + (i + 1), content);
-            row.AddComponent<LayoutElement>().PreferredHeight = 112;
-            RoundedPanel(row, SamplePalette.Card, 28);
-
-            var badge = Node("number", row, new Vector2(0, 0.5f), new Vector2(112, 72), new Vector2(28, 0), new Vector2(0, 0.5f));
-            var pill = badge.AddComponent<Image>();
-            pill.Sprite = capsule;
-            pill.Type = ImageType.Sliced;
-            pill.Color = (i % 3) switch { 0 => SamplePalette.Butter, 1 => SamplePalette.Lavender, _ => Color.Lerp(SamplePalette.Teal, Color.White, 0.35f) };
-            Label(badge, "label", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, SamplePalette.Ink, bold: true);
-
-            var word = Label(row, "word", Words[i % Words.Length], 46, SamplePalette.Ink, TextAlignment.Left);
-            word.Transform.OffsetMin = new Vector2(170, 0);
-            word.Transform.OffsetMax = new Vector2(-200, 0);
-            var category = Label(row, "category", Categories[i % Categories.Length], 36, SamplePalette.InkSoft, TextAlignment.Right);
-            category.Transform.OffsetMin = new Vector2(600, 0);
-            category.Transform.OffsetMax = new Vector2(-36, 0);
+            var row = list.Content.Panel("row" + (i + 1), Place.Item(height: 112), PanelStyle.Surface with { Radius = Radii.Small });
+            var pill = (i % 3) switch { 0 => Palette.Butter, 1 => Palette.Lavender, _ => Color.Lerp(Palette.Primary, Color.White, 0.35f) };
+            row.Panel("number", Place.At(Anchor.Left, new Vector2(112, 72)).Move(28, 0), PanelStyle.Pill(pill))
+                .Label("label", Numbers[i], Place.Fill, TextStyle.Small with { Size = 36, Color = Palette.Text, Bold = true });
+            row.Label("word", Words[i % Words.Length], Place.Fill.Inset(left: 170, right: 200), TextStyle.Body.Leading);
+            row.Label("category", Categories[i % Categories.Length], Place.Fill.Inset(left: 600, right: 36), TextStyle.Small with { Size = 36, Alignment = TextAlignment.Right });
         }
+        return list.Scroll;
     }
 
     private static SamplePopup BuildPopup(GameObject root)
     {
-        var popupObj = Fill("popup", root);
+        var popupObj = root.Panel("popup", Place.Fill, PanelStyle.Dim);
         var group = popupObj.AddComponent<CanvasGroup>();
-        var dim = popupObj.AddComponent<Image>();
-        dim.Color = SamplePalette.Dim;
+        var panel = popupObj.Panel("panel", Place.Center(860, 720), PanelStyle.Card with { Radius = Radii.Popup });
 
-        var panel = Node("panel", popupObj, new Vector2(0.5f, 0.5f), new Vector2(860, 720));
-        var shadow = Node("shadow", panel, new Vector2(0.5f, 0.5f), new Vector2(860 + 72, 720 + 72), new Vector2(0, -14));
-        var shadowImage = shadow.AddComponent<Image>();
-        shadowImage.Sprite = SpriteFactory.SoftShadow(52, 36);
-        shadowImage.Type = ImageType.Sliced;
-        shadowImage.Color = new Color(0, 0, 0, 0.3f);
-        var face = Fill("face", panel);
-        RoundedPanel(face, SamplePalette.Card, 52);
-
-        var title = Label(panel, "title", "축하합니다!", 76, SamplePalette.TealDark, bold: true);
-        title.Transform.OffsetMin = new Vector2(40, 480);
-        title.Transform.OffsetMax = new Vector2(-40, -60);
-        var body = Label(panel, "body", "<color=#3A3640>낱말 <color=#E0706A><b>다섯 개</b></color>를 모두 찾았어요.\n보상으로 하트 </color><sprite=0><color=#3A3640> 두 개를 받아요.</color>", 46, Color.White);
-        body.LineSpacing = 1.2f;
-        body.Transform.OffsetMin = new Vector2(60, 220);
-        body.Transform.OffsetMax = new Vector2(-60, -260);
+        panel.Label("title", "축하합니다!", Place.Fill.Inset(left: 40, right: 40, top: 60, bottom: 480), TextStyle.Title.In(Palette.PrimaryDark));
+        panel.Label("body", "<color=#3A3640>낱말 <color=#E0706A><b>다섯 개</b></color>를 모두 찾았어요.\n보상으로 하트 </color><sprite=0><color=#3A3640> 두 개를 받아요.</color>",
+            Place.Fill.Inset(left: 60, right: 60, top: 260, bottom: 220), TextStyle.Body.In(Color.White) with { LineSpacing = 1.2f });
 
         var popup = popupObj.AddComponent<SamplePopup>();
         popup.Panel = panel.Transform;
         popup.Group = group;
-        var close = PillButton(panel, "close", "닫기", SamplePalette.Coral, new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, 130), new Vector2(0.5f, 0.5f));
-        close.OnClick.AddListener(popup.Close);
+        panel.Button("close", "닫기", (Place.At(Anchor.Bottom, new Vector2(420, 130)) with { Pivot = Anchor.Center }).Move(0, 130), ButtonStyle.Accent, popup.Close);
         popupObj.SetActive(false);
         return popup;
     }
 
-    private static void BuildFooter(GameObject root, SamplePopup popup)
+    private static void BuildFooter(GameObject root, AspectSwitch layout, SamplePopup popup, ScrollRect scroll)
     {
-        var footer = Node("footer", root, new Vector2(0.5f, 0f), new Vector2(1080 - 2 * Margin, FooterHeight), Vector2.Zero, new Vector2(0.5f, 0f));
-        var open = PillButton(footer, "open", "팝업 열기", SamplePalette.Coral, new Vector2(1 / 6f, 0.5f), new Vector2(310, 130), new Vector2(8, 0), new Vector2(0.5f, 0.5f));
-        open.OnClick.AddListener(popup.Open);
-        var scroll = root.Find("list/viewport")!.GetComponent<ScrollRect>()!;
-        var toTop = PillButton(footer, "top", "맨 위로", SamplePalette.Teal, new Vector2(0.5f, 0.5f), new Vector2(310, 130), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        toTop.OnClick.AddListener(() =>
+        var footer = root.Row("footer", Place.Fill, new Stack { Spacing = 25, Align = TextAnchor.MiddleCenter, Stretch = false });
+        var top = Margin + HeaderHeight + Gap + CardHeight + Gap;
+        layout.Add(footer, Place.At(Anchor.Bottom, new Vector2(ColumnWidth, FooterHeight)), LeftColumn(top, FooterHeight));
+
+        var button = Place.Item(310, 130);
+        footer.Button("open", "팝업 열기", button, ButtonStyle.Accent, popup.Open);
+        footer.Button("top", "맨 위로", button, ButtonStyle.Primary, () =>
         {
             scroll.StopMovement();
             scroll.VerticalNormalizedPosition = 1f;
         });
         // The framework's own sample: screens, popups, sound switches, hearts and a recycled list.
-        var framework = PillButton(footer, "framework", "프레임워크", SamplePalette.TealDark, new Vector2(5 / 6f, 0.5f), new Vector2(310, 130), new Vector2(-8, 0), new Vector2(0.5f, 0.5f));
-        framework.OnClick.AddListener(() => root.Engine.Scenes.LoadScene(FrameworkSampleScene.Name));
-        // The popup sits above everything else.
-        popup.GameObject.SetAsLastSibling();
+        footer.Button("framework", "프레임워크", button, ButtonStyle.Strong, () => root.Engine.Scenes.LoadScene(FrameworkSampleScene.Name));
     }
 }

@@ -11,8 +11,8 @@ public class ObjectPoolTests
         RectTransform? container = null;
         t.Load(_ =>
         {
-            var canvas = UIBuild.Canvas("canvas").GameObject;
-            template = UIBuild.Panel("cell", canvas, Wortelo.Engine.Color.White).GameObject;
+            var canvas = Kit.Canvas("canvas");
+            template = canvas.Panel("cell", Place.Fill, new PanelStyle { Color = Wortelo.Engine.Color.White, Radius = 0 });
             template.SetActive(false);
             container = ObjectPool.CreatePoolContainer(canvas.Transform, "cell_pool");
         });

@@ -31,8 +31,8 @@ public class SoundManagerTests
                 new SoundInfo { id = "rain", audioClip = Clip("rain", 1f), type = SoundType.SoundEffect, playAndLoopOnStart = true },
                 new SoundInfo { id = "theme", audioClip = Clip("theme", 3f), type = SoundType.Music },
             ]);
-            var canvas = UIBuild.Canvas("canvas").GameObject;
-            s.Button = UIBuild.Button("play", canvas, UIBuild.Center, new Vector2(300, 120), Vector2.Zero, "play", Wortelo.Engine.Color.Gray, Wortelo.Engine.Color.White);
+            var canvas = Kit.Canvas("canvas");
+            s.Button = canvas.Button("play", "play", Place.Center(300, 120), ButtonStyle.Primary with { Color = Wortelo.Engine.Color.Gray, Sound = "" });
             s.Button.GameObject.AddComponent<ButtonSound>().soundId = "btn-click";
         });
         t.Step();

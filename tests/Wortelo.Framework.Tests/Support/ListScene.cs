@@ -23,12 +23,12 @@ public sealed class ListScene
         var s = new ListScene();
         t.Load(_ =>
         {
-            var canvas = UIBuild.Canvas("canvas").GameObject;
-            var view = UIBuild.Panel("scroll", canvas, UIBuild.Center, new Vector2(600, ViewHeight), Vector2.Zero, RgbaColor.Gray);
-            view.GameObject.AddComponent<RectMask2D>();
-            s.Scroll = view.GameObject.AddComponent<ScrollRect>();
+            var canvas = Kit.Canvas("canvas");
+            var view = canvas.Panel("scroll", Place.Center(600, ViewHeight), new PanelStyle { Color = RgbaColor.Gray, Radius = 0 });
+            view.AddComponent<RectMask2D>();
+            s.Scroll = view.AddComponent<ScrollRect>();
             s.Scroll.Horizontal = false;
-            var content = new GameObject("content", view.GameObject);
+            var content = new GameObject("content", view);
             content.Transform.AnchorMin = new Vector2(0, 1);
             content.Transform.AnchorMax = new Vector2(1, 1);
             content.Transform.Pivot = new Vector2(0.5f, 1);
@@ -39,11 +39,11 @@ public sealed class ListScene
             s.Content = content.Transform;
             s.Scroll.Content = content.Transform;
 
-            var template = UIBuild.Panel("row_template", canvas, UIBuild.Center, new Vector2(600, RowHeight), Vector2.Zero, RgbaColor.White);
-            template.GameObject.AddComponent<Button>();
-            UIBuild.Label("number", template.GameObject, "", 40, RgbaColor.Black);
-            s.Template = template.GameObject.AddComponent<NumberListItem>();
-            template.GameObject.SetActive(false);
+            var template = canvas.Panel("row_template", Place.Center(600, RowHeight), new PanelStyle { Color = RgbaColor.White, Radius = 0 });
+            template.AddComponent<Button>();
+            template.Label("number", "", Place.Fill, TextStyle.Body with { Size = 40, Color = RgbaColor.Black });
+            s.Template = template.AddComponent<NumberListItem>();
+            template.SetActive(false);
         });
         t.Step();
         s.List = new RecyclableListHandler<int>(Enumerable.Range(0, count).ToList(), s.Template, s.Content, s.Scroll)

@@ -21,14 +21,14 @@ public sealed class ScreenScene
         var s = new ScreenScene();
         t.Load(_ =>
         {
-            var canvas = UIBuild.Canvas("canvas").GameObject;
+            var canvas = Kit.Canvas("canvas");
             var services = new GameObject("services");
             s.Screens = services.AddComponent<ScreenManager>();
             s.Popups = services.AddComponent<PopupManager>();
             foreach (var id in new[] { "main", "levels", "game", "shop" })
             {
-                var panel = UIBuild.Panel(id, canvas, RgbaColor.White);
-                var screen = panel.GameObject.AddComponent<RecordingScreen>();
+                var panel = canvas.Panel(id, Place.Fill, new PanelStyle { Color = RgbaColor.White, Radius = 0 });
+                var screen = panel.AddComponent<RecordingScreen>();
                 screen.id = id;
                 foreach (var info in new[] { screen.showTransition, screen.hideTransition })
                 {
@@ -41,7 +41,7 @@ public sealed class ScreenScene
                 s.Screens.screens.Add(screen);
                 s.ById[id] = screen;
             }
-            var back = UIBuild.Button("back", canvas, UIBuild.TopLeft, new Vector2(120, 120), new Vector2(80, -80), "<", RgbaColor.Gray, RgbaColor.White);
+            var back = canvas.Button("back", "<", (Place.At(Anchor.TopLeft, new Vector2(120, 120)) with { Pivot = Anchor.Center }).Move(80, -80), ButtonStyle.Primary with { Color = RgbaColor.Gray, Sound = "" });
             s.BackButton = back.GameObject.AddComponent<ScreenBackButton>();
             s.BackButton.fadeDuration = Duration;
 
@@ -55,9 +55,9 @@ public sealed class ScreenScene
 
     private static RecordingPopup MakePopup(PopupManager manager, GameObject canvas, string id, Popup.AnimType type, bool backCloses)
     {
-        var root = UIBuild.Panel(id, canvas, new RgbaColor(0, 0, 0, 0.5f));
-        var panel = UIBuild.Panel("panel", root.GameObject, UIBuild.Center, new Vector2(800, 600), Vector2.Zero, RgbaColor.White, 24);
-        var popup = root.GameObject.AddComponent<RecordingPopup>();
+        var root = canvas.Panel(id, Place.Fill, new PanelStyle { Color = new RgbaColor(0, 0, 0, 0.5f), Radius = 0 });
+        var panel = root.Panel("panel", Place.Center(800, 600), new PanelStyle { Color = RgbaColor.White, Radius = 24 });
+        var popup = root.AddComponent<RecordingPopup>();
         popup.animType = type;
         popup.animDuration = Duration;
         popup.animContainer = panel.Transform;

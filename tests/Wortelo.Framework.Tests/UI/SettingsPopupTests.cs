@@ -24,7 +24,7 @@ public class SettingsPopupTests
             s.Sounds.saveId = "sound";
             s.Sounds.AddDefaultSounds();
             s.Popups = services.AddComponent<PopupManager>();
-            var canvas = UIBuild.Canvas("canvas").GameObject;
+            var canvas = Kit.Canvas("canvas");
             s.Settings = SettingsPopup.Create(canvas);
             s.Popups.popupInfos.Add(new PopupInfo { popupId = "settings", popup = s.Settings });
         });

@@ -24,8 +24,8 @@ public class ToggleSliderTests
         var s = new Scene();
         t.Load(_ =>
         {
-            var canvas = UIBuild.Canvas("canvas").GameObject;
-            s.Slider = ToggleSlider.Create("toggle", canvas, UIBuild.Center, new Vector2(400, 120), Vector2.Zero, On, Off);
+            var canvas = Kit.Canvas("canvas");
+            s.Slider = ToggleSlider.Create("toggle", canvas, Anchor.Center, new Vector2(400, 120), Vector2.Zero, On, Off);
             s.Slider.handleAnimSpeed = 0.2f;
             s.Slider.OnValueChanged += v => s.Values.Add(v);
             beforeStart?.Invoke(s.Slider);

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Wortelo.Engine;
+using Wortelo.Framework;
+
+namespace Wortelo.Samples;
+
+/// <summary>One row of the framework sample's level list.</summary>
+internal sealed class LevelRow : RecyclableListItem<int>
+{
+    private static readonly Color[] BadgeColors = [Palette.Primary, Palette.Accent, Palette.Lavender, Palette.Butter];
+    private static readonly string[] Numbers = Enumerable.Range(1, FrameworkSampleScene.LevelCount).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] Titles = Enumerable.Range(1, FrameworkSampleScene.LevelCount).Select(i => $"레벨 {i}").ToArray();
+
+    public Text? numberText;
+    public Text? titleText;
+    public Image? badge;
+
+    public override void Initialize(int dataObject) { }
+
+    public override void Setup(int dataObject)
+    {
+        if (numberText != null) numberText.Content = Numbers[dataObject];
+        if (titleText != null) titleText.Content = Titles[dataObject];
+        if (badge != null) badge.Color = BadgeColors[dataObject / 10 % BadgeColors.Length];
+    }
+
+    public override void Removed() { }
+
+    protected override void RemapReferences(CloneMap map)
+    {
+        base.RemapReferences(map);
+        numberText = map.Map(numberText);
+        titleText = map.Map(titleText);
+        badge = map.Map(badge);
+    }
+}
