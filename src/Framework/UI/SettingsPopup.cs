@@ -53,7 +53,7 @@ public sealed class SettingsPopup : Popup
     /// </summary>
     public static SettingsPopup Create(GameObject canvas, string name = "settings")
     {
-        var frame = canvas.PopupFrame<SettingsPopup>(name, new PopupSpec { Size = new Vector2(860, 760), Title = "", TitleStyle = TextStyle.Heading });
+        var frame = canvas.PopupFrame<SettingsPopup>(name, new PopupLook { Size = new Vector2(860, 760), Title = "", TitleStyle = TextStyle.Heading });
         var popup = frame.Popup;
         var card = frame.Card;
         popup.titleText = frame.Title;

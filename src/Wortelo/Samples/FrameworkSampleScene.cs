@@ -81,7 +81,7 @@ public static class FrameworkSampleScene
     {
         var s = MakeScreen<Framework.Screen>(canvas, "main", screens).GameObject;
         // Cards above the buttons in portrait; cards left and buttons right on a wide window.
-        var panes = s.Panes("panes", Place.Fill.Inset(left: 60, right: 60, top: BarHeight + 30, bottom: 170), new PaneSpec { FirstHeight = 1010, PaneWidth = ColumnWidth });
+        var panes = s.Panes("panes", Place.Fill.Inset(left: 60, right: 60, top: BarHeight + 30, bottom: 170), new PaneSplit { FirstHeight = 1010, PaneWidth = ColumnWidth });
         var cards = panes.First().Column("cards", Place.Fill, new Stack { Spacing = Space.L });
         cards.Label("heading", "화면 · 팝업 · 하트", Place.Item(height: 110), TextStyle.Heading with { Size = 64 });
 
@@ -187,7 +187,7 @@ public static class FrameworkSampleScene
 
     private static Popup BuildQuestion(GameObject canvas)
     {
-        var frame = canvas.PopupFrame<QuestionPopup>("question", new PopupSpec { Size = new Vector2(880, 560), CloseButton = true });
+        var frame = canvas.PopupFrame<QuestionPopup>("question", new PopupLook { Size = new Vector2(880, 560), CloseButton = true });
         var popup = frame.Popup;
         popup.questionText = frame.Card.Label("question", "", Place.Top(200).Margin(left: 60, right: 60, top: 90), TextStyle.Heading with { Size = 54 });
         var answers = frame.Card.Row("answers", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 35), Stack.Even with { Spacing = 40 });
@@ -198,7 +198,7 @@ public static class FrameworkSampleScene
 
     private static Popup BuildQuit(GameObject canvas, ScreenManager screens)
     {
-        var frame = canvas.PopupFrame<Popup>("app_quit", new PopupSpec { Size = new Vector2(880, 520), Animation = Popup.AnimType.Fade, Title = "게임을 끝낼까요?", TitleHeight = 280 });
+        var frame = canvas.PopupFrame<Popup>("app_quit", new PopupLook { Size = new Vector2(880, 520), Animation = Popup.AnimType.Fade, Title = "게임을 끝낼까요?", TitleHeight = 280 });
         var popup = frame.Popup;
         var answers = frame.Card.Row("answers", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 35), Stack.Even with { Spacing = 40 });
         answers.Button("quit", "끝내기", Place.Grow(), ButtonStyle.Accent, () => screens.quit());

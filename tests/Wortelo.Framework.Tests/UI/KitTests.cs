@@ -116,7 +116,7 @@ public class KitTests
         var arranged = new List<bool>();
         t.Load(_ =>
         {
-            panes = Kit.Canvas("canvas").Panes("panes", Place.Fill.Inset(40), new PaneSpec { Gap = 40, FirstHeight = 600, PaneWidth = 1000 });
+            panes = Kit.Canvas("canvas").Panes("panes", Place.Fill.Inset(40), new PaneSplit { Gap = 40, FirstHeight = 600, PaneWidth = 1000 });
             panes.OnArrange.AddListener(arranged.Add);
         });
         t.Step();
@@ -153,7 +153,7 @@ public class KitTests
         t.Load(_ =>
         {
             popups = new GameObject("services").AddComponent<PopupManager>();
-            frame = Kit.Canvas("canvas").PopupFrame<Popup>("question", new PopupSpec { Size = new Vector2(800, 500), Title = "질문", CloseButton = true });
+            frame = Kit.Canvas("canvas").PopupFrame<Popup>("question", new PopupLook { Size = new Vector2(800, 500), Title = "질문", CloseButton = true });
             popups.popupInfos.Add(new PopupInfo { popupId = "question", popup = frame.Popup });
         });
         t.Step();

@@ -23,12 +23,12 @@ namespace Wortelo.Framework;
 /// var list = canvas.List("list", Place.Fill.Inset(left: 40, right: 40, top: 500, bottom: 40), ListStyle.Default);
 /// list.Content.Panel("row1", Place.Item(height: 112), PanelStyle.Surface with { Radius = Radii.Small });
 ///
-/// var question = canvas.PopupFrame&lt;QuestionPopup&gt;("question", new PopupSpec { Size = new(880, 560), Title = "질문" });
+/// var question = canvas.PopupFrame&lt;QuestionPopup&gt;("question", new PopupLook { Size = new(880, 560), Title = "질문" });
 /// question.Card.Button("yes", "예", Place.At(Anchor.Bottom, new(350, 130)).Move(-195, 40), ButtonStyle.Primary,
 ///     () => question.Popup.HideWithAction("yes"));
 ///
 /// // Two panes: one above the other in portrait, side by side on a window wider than 4:3.
-/// var panes = canvas.Panes("panes", Place.Fill.Inset(40), new PaneSpec { FirstHeight = 700, PaneWidth = 1000 });
+/// var panes = canvas.Panes("panes", Place.Fill.Inset(40), new PaneSplit { FirstHeight = 700, PaneWidth = 1000 });
 /// </code>
 /// </example>
 /// Components made here hold behaviour only; what they look like stays in the builder.
@@ -218,7 +218,7 @@ public static class Kit
     }
 
     /// <summary>A grid of equal cells.</summary>
-    public static GameObject Grid(this GameObject parent, string name, Place place, GridSpec cells)
+    public static GameObject Grid(this GameObject parent, string name, Place place, GridCells cells)
     {
         var obj = parent.Node(name, place);
         var grid = obj.AddComponent<GridLayoutGroup>();
@@ -261,7 +261,7 @@ public static class Kit
     /// Two panes, "first" and "second": one above the other on a tall window, side by side on a wide one, and
     /// moved over when the window is resized across 4:3. Each pane is an empty container.
     /// </summary>
-    public static AspectSwitch Panes(this GameObject parent, string name, Place place, PaneSpec split)
+    public static AspectSwitch Panes(this GameObject parent, string name, Place place, PaneSplit split)
     {
         var obj = parent.Node(name, place);
         var first = obj.Node("first", Place.Fill);
@@ -302,7 +302,7 @@ public static class Kit
     /// <paramref name="name"/>, holding the popup component) and a centred card "panel" that zooms in with a
     /// small overshoot. Register <see cref="PopupFrame{T}.Popup"/> with the popup manager.
     /// </summary>
-    public static PopupFrame<T> PopupFrame<T>(this GameObject canvas, string name, PopupSpec look) where T : Popup, new()
+    public static PopupFrame<T> PopupFrame<T>(this GameObject canvas, string name, PopupLook look) where T : Popup, new()
     {
         var root = canvas.Panel(name, Place.Fill, look.Backdrop);
         var card = root.Panel("panel", Place.Center(look.Size), look.Card);

@@ -4,7 +4,7 @@ using Wortelo.Engine;
 namespace Wortelo.Framework;
 
 /// <summary>How a grid lays out its children: cells of one size, left to right and top down.</summary>
-public sealed record GridSpec
+public sealed record GridCells
 {
     public Vector2 Cell { get; init; } = new(200, 200);
     public Vector2 Spacing { get; init; } = new(Space.M, Space.M);

@@ -4,7 +4,7 @@ namespace Wortelo.Framework;
 /// How two panes share a screen: one above the other on a tall window, side by side on a wide one
 /// (wider than 4:3).
 /// </summary>
-public sealed record PaneSpec
+public sealed record PaneSplit
 {
     public float Gap { get; init; } = Space.L;
 

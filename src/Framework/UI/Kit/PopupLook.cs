@@ -4,7 +4,7 @@ using Wortelo.Engine;
 namespace Wortelo.Framework;
 
 /// <summary>How a popup frame looks and opens: the card's size, an optional title and close button, the animation.</summary>
-public sealed record PopupSpec
+public sealed record PopupLook
 {
     public Vector2 Size { get; init; } = new(860, 720);
     public PanelStyle Card { get; init; } = PanelStyle.Surface with { Radius = Radii.Large };
