@@ -1,5 +1,4 @@
 using Wortelo.Engine;
-using Wortelo.WordSearch;
 
 namespace Wortelo.Play.Bench;
 

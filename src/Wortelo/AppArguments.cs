@@ -15,7 +15,7 @@ public sealed record AppArguments
 
     public const string Usage =
         "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
-        "[--scene NAME] [--frames N] [--capture FILE.png] [--play SAVEID:LEVEL | --random mid|high] [--help]";
+        "[--scene NAME] [--frames N] [--capture FILE.png] [--play SAVEID:LEVEL | --random mid|high] [--no-ads] [--help]";
 
     /// <summary>The scene --play and --random open.</summary>
     public const string GameScene = "WordSearch";
@@ -42,6 +42,9 @@ public sealed record AppArguments
     /// <summary>--random: the index of the difficulty of a generated board to open straight away.</summary>
     public int? RandomDifficulty { get; init; }
 
+    /// <summary>No interstitials and no banner; rewarded advertisements stay.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>What could not be accepted, one short sentence each; empty when the game may start.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
 
@@ -64,6 +67,11 @@ public sealed record AppArguments
             if (name is "--help" or "-h")
             {
                 result = result with { ShowHelp = true };
+                continue;
+            }
+            if (name == "--no-ads")
+            {
+                result = result with { NoAds = true };
                 continue;
             }
             if (!IsOption(name))
