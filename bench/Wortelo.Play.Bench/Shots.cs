@@ -14,7 +14,7 @@ public static class Shots
         var size = $"{width}x{height}";
         void Shot(string name, string[] options, Action<PlayDriver> act)
         {
-            var arguments = AppArguments.Parse([.. options, "--size", size, "--lang", language]);
+            var arguments = AppArguments.Parse([.. options, "--size", size, "--lang", language, "--no-ads"]);
             if (arguments.Problems.Count > 0) throw new ArgumentException(string.Join("; ", arguments.Problems));
             using var driver = new PlayDriver(arguments, targetFps: 60);
             driver.Frames(3);
