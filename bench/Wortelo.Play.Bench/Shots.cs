@@ -28,6 +28,7 @@ public static class Shots
         Shot("level_7x7", ["--play", "home:6"], d => d.Seconds(1.2f));
         Shot("level_9x9", ["--play", "home:10"], d => d.Seconds(1.2f));
         Shot("hearts_and_masks", ["--play", "fruit:3"], d => d.Seconds(1.2f));
+        Shot("long_caption", ["--play", "korean_food:10"], d => d.Seconds(1.2f));
         Shot("selection", ["--play", "home:10"], d =>
         {
             d.Seconds(1f);
