@@ -4,8 +4,8 @@ using Wortelo.Framework;
 namespace Wortelo.WordSearch;
 
 /// <summary>
-/// The home screen "main": the heading and the random-play, statistics and share buttons above the list of
-/// category cards (beside it on a wide window).
+/// The home screen "main": the heading and the statistics and share buttons above the list of category cards
+/// (beside it on a wide window).
 /// </summary>
 public static class MainScreenBuilder
 {
@@ -24,12 +24,11 @@ public static class MainScreenBuilder
 
         var header = panes.First().Column("header", Place.Fill, new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Padding = Edges.Sides(30, 0) });
         screen.myChoiceMsg = header.Label("heading", "", Place.Item(height: 100), TextStyle.Heading);
-        var actions = header.Row("actions", Place.Item(height: 140) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = false });
-        var random = actions.Button("random", " ", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Accent with { Icon = "icons/ui_star", IconSize = 70 }, screen.myRandom);
-        var stats = actions.Button("stats", "", Place.Item(width: 220), ButtonStyle.Soft, screen.ShowStats);
-        var share = actions.Button("share", "", Place.Item(width: 220), ButtonStyle.Strong, screen.Share);
+        // Random play has its entry on the top bar over this screen.
+        var actions = header.Row("actions", Place.Item(height: 130) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
+        var stats = actions.Button("stats", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft, screen.ShowStats);
+        var share = actions.Button("share", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong, screen.Share);
         HomeLook.Texts(s)
-            .Set(HomeLook.LabelOf(random), "random_title")
             .Set(HomeLook.LabelOf(stats), "stats_title")
             .Set(HomeLook.LabelOf(share), "share_button");
 
