@@ -10,7 +10,7 @@ public static class LevelListScreenBuilder
     {
         var screen = HomeLook.Screen<LevelListScreen>(scene, scene.Canvas, MainScreen.LevelsScreenId);
         var s = screen.GameObject;
-        var body = s.Node("body", Place.Fill.Inset(top: SceneKit.TopBarHeight));
+        var body = s.Node("body", Place.Fill.Inset(top: GameScreenBuilder.TopBarHeight));
         screen.headingText = body.Label("heading", "", Place.Top(110).Margin(left: 60, right: 60, top: 30), TextStyle.Heading);
         // A column 1000 wide down the middle, below the heading.
         var column = new Place { AnchorMin = new(0.5f, 0), AnchorMax = new(0.5f, 1), Size = new(1000, -200), Offset = new(0, -85) };

@@ -19,7 +19,7 @@ public static class MainScreenBuilder
         screen.RDcategoryInfos = scene.RandomCategory;
         for (var i = 1; i <= 9; i++) screen.myList.Add("wdtext" + i);
 
-        var body = s.Node("body", Place.Fill.Inset(top: SceneKit.TopBarHeight));
+        var body = s.Node("body", Place.Fill.Inset(top: GameScreenBuilder.TopBarHeight));
         var panes = body.Panes("panes", Place.Fill.Inset(left: 30, right: 30, top: 24, bottom: 16), new PaneSplit { FirstHeight = 270, PaneWidth = 1020, Gap = 16 });
 
         var header = panes.First().Column("header", Place.Fill, new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Padding = Edges.Sides(30, 0) });
