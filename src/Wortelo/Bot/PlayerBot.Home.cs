@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Wortelo.Engine;
+using Wortelo.Framework;
+using Wortelo.WordSearch;
+
+namespace Wortelo.Bot;
+
+public sealed partial class PlayerBot
+{
+    private static readonly string[] OwnPopups = ["level_completed", "category_selected", WordSearchGameManager.ChooseLetterPopupId];
+
+    /// <summary>Back to the main screen with nothing open over it, by the back key as a player would.</summary>
+    private IEnumerator GoHome()
+    {
+        var end = Now + 20f;
+        while (ScreenProbe.CurrentScreen != "main" || ScreenProbe.ScreensMoving || ScreenProbe.TopPopup != null)
+        {
+            if (Now >= end) throw new BotFailure($"the main screen did not come back (screen \"{ScreenProbe.CurrentScreen}\", top popup \"{ScreenProbe.TopPopup?.Name ?? "none"}\")");
+            if (ScreenProbe.ScreensMoving || ScreenProbe.TopPopup is { state: not Popup.State.Shown })
+            {
+                yield return null;
+                continue;
+            }
+            var top = ScreenProbe.TopPopup;
+            if (top != null && ScreenProbe.IsOnTop("level_completed"))
+            {
+                // The popup leaves only by its buttons: home when it has one, else on to the next board and back from there.
+                if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("clear_next2"), out var home)) yield return hand.Tap(home);
+                else if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("clear_next1"), out var next)) yield return hand.Tap(next);
+                else if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("random_repeat"), out var again)) yield return hand.Tap(again);
+                else yield return null;
+                continue;
+            }
+            yield return PressKey(Key.Escape);
+            yield return Wait(0.4f);
+        }
+    }
+
+    /// <summary>Closes what a player did not ask for (notices, advertisements, the quit question) with the back key.</summary>
+    private IEnumerator DismissStrangers()
+    {
+        var end = Now + 15f;
+        while (ScreenProbe.TopPopup is { } top && Array.IndexOf(OwnPopups, PopupId(top)) < 0)
+        {
+            if (Now >= end) throw new BotFailure($"the popup \"{top.Name}\" does not close");
+            if (top.state == Popup.State.Shown) yield return PressKey(Key.Escape);
+            yield return Wait(0.3f);
+        }
+    }
+
+    private static string PopupId(Popup popup)
+    {
+        if (!PopupManager.Exists() || PopupManager.Instance is not { } popups) return "";
+        foreach (var info in popups.popupInfos)
+            if (info.popup == popup) return info.popupId;
+        return "";
+    }
+
+    /// <summary>Taps the card of the category on the main screen, scrolling the list to it when needed.</summary>
+    private IEnumerator TapCategory(CategoryInfo category)
+    {
+        var main = ScreenProbe.ScreenObject("main") ?? throw new BotFailure("there is no main screen");
+        var name = category.displayName.Replace("c", "", StringComparison.Ordinal);
+        var end = Now + 20f;
+        while (true)
+        {
+            if (Now >= end) throw new BotFailure($"the card of {category.saveId} (\"{name}\") could not be tapped");
+            if (probe.TryFindClickable(main, name, out var card) || probe.TryFindClickable(main, ScreenProbe.TextOf("home_cate1"), out card, contains: true))
+            {
+                yield return hand.Tap(card);
+                yield break;
+            }
+            if (main.GetComponentInChildren<ScrollRect>() is { } list && list.GameObject.ActiveInHierarchy)
+            {
+                var box = list.Transform.WorldRect;
+                var up = CardsBelow(main, category);
+                // Moving the finger up brings the cards below into view.
+                var from = new Vector2(box.center.X, box.y + box.height * (up ? 0.25f : 0.75f));
+                var to = new Vector2(box.center.X, box.y + box.height * (up ? 0.75f : 0.25f));
+                yield return hand.Swipe(from, to);
+                yield return Wait(0.3f);
+            }
+            else
+            {
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Whether the category's card lies below the cards on view (by catalogue order).</summary>
+    private bool CardsBelow(GameObject main, CategoryInfo category)
+    {
+        var m = Manager;
+        var target = m.CategoryIndex(category);
+        var seen = -1;
+        foreach (var other in m.categoryInfos)
+        {
+            var i = m.CategoryIndex(other);
+            foreach (var b in probe.ButtonsShowing(main, other.displayName.Replace("c", "", StringComparison.Ordinal)))
+                if (probe.TryClickPoint(b, out _)) seen = Math.Max(seen, i);
+        }
+        return seen < target;
+    }
+
+    /// <summary>Opens random play and starts a board of the difficulty (or continues the saved one when the popup offers it and the bot feels like it).</summary>
+    private IEnumerator OpenRandomPlay(int difficulty)
+    {
+        var main = ScreenProbe.ScreenObject("main") ?? throw new BotFailure("there is no main screen");
+        yield return TapButton(() => main, ScreenProbe.TextOf("random_title"), 10f, "the random-play button");
+        yield return WaitFor(() => ScreenProbe.IsOnTop("category_selected"), 5f, "the random-play popup");
+        var popup = ScreenProbe.PopupById("category_selected")!.GameObject;
+        if (Chance(0.5) && probe.TryFindClickable(popup, ScreenProbe.TextOf("random_continue"), out var resume))
+        {
+            yield return hand.Tap(resume);
+            yield break;
+        }
+        var label = ScreenProbe.TextOf(difficulty == 0 ? "random_mid" : "random_high");
+        if (!probe.TryFindClickable(popup, label, out _))
+        {
+            // The mode choice first: "start" or "new game" leads to the difficulties.
+            if (probe.TryFindClickable(popup, ScreenProbe.TextOf("random_start"), out var start) || probe.TryFindClickable(popup, ScreenProbe.TextOf("random_new"), out start))
+                yield return hand.Tap(start);
+        }
+        yield return TapButton(() => popup, label, 5f, "the difficulty button " + label);
+    }
+}
