@@ -110,6 +110,15 @@ public sealed partial class PlayerBot
         yield return AfterCompletion(board, m.ActiveCategoryInfo!, -1, started, wall);
     }
 
+    /// <summary>The player looks at another window for a moment: the game is paused, which saves, and resumed.</summary>
+    private IEnumerator StepAway()
+    {
+        engine.SetPaused(true);
+        yield return null;
+        engine.SetPaused(false);
+        pauses++;
+    }
+
     /// <summary>The level-completed popup: rewards into the account, one line out, then on to the next board or home.</summary>
     private IEnumerator AfterCompletion(Board board, CategoryInfo category, int level, int startedFrame, Stopwatch wall)
     {
@@ -141,6 +150,7 @@ public sealed partial class PlayerBot
         }
         Print(new BoardLine(category.saveId, progress ? level + 1 : null, progress ? "progress" : "casual", board.words.Count, frames, m.Coins, m.Keys, wall.ElapsedMilliseconds));
         CheckRules();
+        if (Chance(Plan.PauseRate)) yield return StepAway();
 
         // Straight on when the next board is the same kind and the popup offers it; now and then home instead.
         var nextIsCasual = BoardsPlayed >= Plan.Boards || (progress && level == category.levelFiles.Count - 1 && ProgressWatch.NextCategory(m) == null);

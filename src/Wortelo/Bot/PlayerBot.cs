@@ -31,6 +31,7 @@ public sealed partial class PlayerBot
     private int wordHints;
     private int letterHints;
     private bool direct;
+    private int pauses;
     private int casualTurn;
 
     public PlayerBot(Wortelo.Engine.Engine engine, BotPlan plan, TextWriter output, BotLogSink log, int pointerId)
@@ -161,6 +162,7 @@ public sealed partial class PlayerBot
             Drags = hand.Drags,
             ClickClicks = clickClicks,
             Taps = hand.Taps,
+            Pauses = pauses,
             WordHints = wordHints,
             LetterHints = letterHints,
             Hearts = m?.Coins ?? 0,

@@ -18,6 +18,7 @@ public sealed record SummaryLine
     [JsonPropertyName("drags")] public int Drags { get; init; }
     [JsonPropertyName("click_clicks")] public int ClickClicks { get; init; }
     [JsonPropertyName("taps")] public int Taps { get; init; }
+    [JsonPropertyName("pauses")] public int Pauses { get; init; }
     [JsonPropertyName("word_hints")] public int WordHints { get; init; }
     [JsonPropertyName("letter_hints")] public int LetterHints { get; init; }
     [JsonPropertyName("hearts")] public int Hearts { get; init; }
