@@ -1,0 +1,159 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Wortelo.Window.Tests;
+
+/// <summary>
+/// The built game in a real window under the X server, played from outside with synthetic X pointer events:
+/// every word of fruit level 1 is dragged at its cells' window positions, the level-completed popup must show
+/// (in the game's log and on a screenshot), and Escape must lead back to the main screen.
+/// </summary>
+public sealed class RealWindowPlayTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("wortelo-xplay-").FullName;
+    private readonly BlockingCollection<string> lines = new();
+    private readonly StringBuilder seen = new();
+    private readonly StringBuilder errors = new();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static bool Has(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+
+    private static string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        var error = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000), "xdotool did not end: " + string.Join(' ', args));
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error}");
+        return output.Trim();
+    }
+
+    /// <summary>The next stdout line that satisfies the test, or null when the game ended or the time ran out.</summary>
+    private string? Next(Func<string, bool> wanted, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (!lines.TryTake(out var line, 100))
+            {
+                if (lines.IsCompleted) return null;
+                continue;
+            }
+            seen.AppendLine(line);
+            if (wanted(line)) return line;
+        }
+        return null;
+    }
+
+    /// <summary>A press held for a few frames, intermediate moves a frame or more apart, and the release at the end cell.</summary>
+    private static string[] DragArgs(string window, int[] from, int[] to)
+    {
+        var args = new List<string> { "mousemove", "--window", window, P(from[0]), P(from[1]), "sleep", "0.1", "mousedown", "1", "sleep", "0.08" };
+        for (var i = 1; i <= 8; i++)
+        {
+            args.AddRange(["mousemove", "--window", window, P(from[0] + (to[0] - from[0]) * i / 8), P(from[1] + (to[1] - from[1]) * i / 8), "sleep", "0.04"]);
+        }
+        args.AddRange(["sleep", "0.08", "mouseup", "1", "sleep", "1.2"]);
+        return args.ToArray();
+
+        static string P(int v) => v.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Mean luma of a box of the picture (x, y from its top left).</summary>
+    private static double Brightness(Capture picture, int x0, int y0, int width, int height)
+    {
+        double sum = 0;
+        for (var y = y0; y < y0 + height; y++)
+            for (var x = x0; x < x0 + width; x++) sum += Capture.Luma(picture.At(x, y));
+        return sum / (width * height);
+    }
+
+    private static Capture CaptureAfter(string line)
+    {
+        var path = line[(line.IndexOf(" to ", StringComparison.Ordinal) + 4)..].Trim();
+        return Capture.Load(path);
+    }
+
+    [SkippableFact]
+    public void Dragging_every_word_of_a_level_in_the_window_completes_it_and_Escape_goes_home()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (xvfb-run)");
+        Skip.IfNot(Has("xdotool"), "needs xdotool (.ci/run installs it)");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        // The tutorial guides are for a person; they would lie over the grid.
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"strings\":{\"guideDone\":\"yes\",\"ran_guideDone\":\"yes\"}}");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(typeof(AppArguments).Assembly.Location);
+        foreach (var a in new[] { "--play", "fruit:1", "--report-cells", "--data-dir", data, "--size", "540x960" }) start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) lines.CompleteAdding();
+            else lines.Add(e.Data);
+        };
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lock (errors) errors.AppendLine(e.Data);
+        };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var cells = Next(l => l.StartsWith("{\"event\":\"cells\"", StringComparison.Ordinal), TimeSpan.FromSeconds(60));
+            if (cells == null && game.WaitForExit(5000) && game.ExitCode == 2)
+            {
+                lock (errors) Skip.If(errors.ToString().Contains("unknown option --play", StringComparison.Ordinal), "the game has no --play option yet");
+            }
+            Assert.True(cells != null, $"no cell report came; stdout: {seen} stderr: {errors}");
+            var report = JsonNode.Parse(cells)!;
+            Assert.Equal("fruit", report["category"]!.GetValue<string>());
+            var window = XDoTool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+            XDoTool("windowfocus", "--sync", window);
+
+            XDoTool("key", "--window", window, "p");
+            var before = CaptureAfter(Next(l => l.Contains("Screen captured to", StringComparison.Ordinal), TimeSpan.FromSeconds(10))
+                                      ?? throw new Xunit.Sdk.XunitException("no screenshot before the drags: " + seen));
+
+            foreach (var word in report["words"]!.AsArray())
+            {
+                var from = word!["from"]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+                var to = word["to"]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+                XDoTool(DragArgs(window, from, to));
+            }
+
+            var shown = Next(l => l.Contains("[Popups] level_completed shown", StringComparison.Ordinal), TimeSpan.FromSeconds(20));
+            Assert.True(shown != null, $"the level-completed popup did not show; stdout: {seen} stderr: {errors}");
+            // The bar fills and the buttons come in; then the picture.
+            XDoTool("sleep", "2", "key", "--window", window, "p");
+            var after = CaptureAfter(Next(l => l.Contains("Screen captured to", StringComparison.Ordinal), TimeSpan.FromSeconds(10))
+                                     ?? throw new Xunit.Sdk.XunitException("no screenshot of the popup: " + seen));
+            // A popup dims what lies behind it: the top corner of the screen is darker than before, its card in the middle is not.
+            Assert.True(Brightness(after, 10, 10, 60, 60) < Brightness(before, 10, 10, 60, 60) - 20,
+                $"the screen behind the popup is not dimmed ({Brightness(after, 10, 10, 60, 60):0} against {Brightness(before, 10, 10, 60, 60):0})");
+            Assert.True(Brightness(after, after.Width / 2 - 40, after.Height / 2 - 40, 80, 80) > 150, "there is no light popup card in the middle");
+
+            XDoTool("key", "--window", window, "Escape");
+            var home = Next(l => l.Contains("[ScreenController] Showing screen main", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+            Assert.True(home != null, $"Escape did not lead back to the main screen; stdout: {seen}");
+            lock (errors) Assert.DoesNotContain("error: ", errors.ToString());
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
+        }
+    }
+}
