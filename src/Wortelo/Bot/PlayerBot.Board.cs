@@ -26,7 +26,7 @@ public sealed partial class PlayerBot
         {
             continuedFromPopup = false;
             yield return GoHome();
-            if (m.openCateflag)
+            if (AutoStartExpected(m))
             {
                 // A category finished just now: the next one opens on the main screen and its first level starts by itself.
                 yield return WaitFor(IsUp, 10f, what + " starting by itself after its category opened");
@@ -77,7 +77,7 @@ public sealed partial class PlayerBot
         {
             continuedFromPopup = false;
             yield return GoHome();
-            if (m.openCateflag)
+            if (AutoStartExpected(m))
             {
                 // Back home after the last level of a category, the next category opens and its first level starts by itself.
                 yield return WaitFor(() => ScreenProbe.CurrentScreen == WordSearchGameManager.GameScreenId && m.ActiveGameState == WordSearchGameManager.GameState.BoardActive,
@@ -108,6 +108,17 @@ public sealed partial class PlayerBot
         var wall = Stopwatch.StartNew();
         yield return FindAllWords(board, progress: false);
         yield return AfterCompletion(board, m.ActiveCategoryInfo!, -1, started, wall);
+    }
+
+    /// <summary>
+    /// Whether the main screen is about to start a level by itself: a category was finished just now and the one
+    /// after it is open and not finished.
+    /// </summary>
+    private static bool AutoStartExpected(WordSearchGameManager m)
+    {
+        if (!m.openCateflag || m.ActiveCategoryInfo is not { } done) return false;
+        var i = m.CategoryIndex(done) + 1;
+        return i > 0 && i < m.categoryInfos.Count && !m.IsCategoryLocked(m.categoryInfos[i]) && !m.AllLevelsComplete(m.categoryInfos[i]);
     }
 
     /// <summary>The player looks at another window for a moment: the game is paused, which saves, and resumed.</summary>
