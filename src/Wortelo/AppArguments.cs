@@ -15,8 +15,8 @@ public sealed record AppArguments
 
     public const string Usage =
         "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
-        "[--scene NAME] [--frames N] [--capture FILE.png] [--headless] [--autoplay N] [--autoplay-random N] [--seed N] " +
-        "[--report-cells] [--help]";
+        "[--scene NAME] [--frames N] [--capture FILE.png] [--no-ads] [--headless] [--autoplay N] [--autoplay-random N] " +
+        "[--seed N] [--report-cells] [--help]";
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
@@ -46,6 +46,9 @@ public sealed record AppArguments
     /// <summary>Whether the player bot or the cell report needs the game scene rather than the one named by --scene.</summary>
     public bool SceneGiven { get; init; }
 
+    /// <summary>No interstitials and no banner; rewarded advertisements stay.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>What could not be accepted, one short sentence each; empty when the game may start.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
 
@@ -68,6 +71,11 @@ public sealed record AppArguments
             if (name is "--help" or "-h")
             {
                 result = result with { ShowHelp = true };
+                continue;
+            }
+            if (name == "--no-ads")
+            {
+                result = result with { NoAds = true };
                 continue;
             }
             if (name is "--headless" or "--report-cells")

@@ -58,7 +58,7 @@ try
     {
         using var headless = new Engine(options);
         if (botLog != null) headless.Logger.AddSink(botLog);
-        GameScenes.Register(headless.Scenes);
+        GameScenes.Register(headless.Scenes, arguments.NoAds);
         if (!headless.Scenes.IsRegistered(scene)) return Fail(2, $"there is no scene named \"{scene}\"");
         var headlessCells = arguments.ReportCells ? new CellReport(headless, stdout) : null;
         if (plan == null) return BotRunner.RunFrames(headless, arguments.Frames ?? 1, () => headless.Scenes.LoadSceneNow(scene), headlessCells);
@@ -76,7 +76,7 @@ try
     using var engine = new Engine(options, backend);
     if (botLog != null) engine.Logger.AddSink(botLog);
 
-    GameScenes.Register(engine.Scenes);
+    GameScenes.Register(engine.Scenes, arguments.NoAds);
     if (!engine.Scenes.IsRegistered(scene)) return Fail(2, $"there is no scene named \"{scene}\"");
 
     var host = new RaylibWindowHost(engine, new RaylibHostOptions
