@@ -20,6 +20,9 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     /// <summary>Raised with the id after a screen has been shown.</summary>
     public Action<string>? OnShowingScreen;
 
+    /// <summary>Asked first when the back key is pressed; true when it used the press itself (a selection it cancelled).</summary>
+    public Func<bool>? OnBackKeyPressed;
+
     public string CurrentScreenId => currentScreen?.id ?? "";
     public string HomeScreenId => homeScreenId;
 
@@ -44,6 +47,7 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     /// <summary>The back key: the top popup first, then the screens; on the home screen it asks whether to quit.</summary>
     public void OnBackKey()
     {
+        if (OnBackKeyPressed?.Invoke() == true) return;
         var popups = PopupManager.Exists() ? PopupManager.Instance : null;
         if (popups != null && popups.CloseActivePopup()) return;
         if (CurrentScreenId == homeScreenId) ShowQuitPopup();
