@@ -41,13 +41,30 @@ public sealed partial class PlayerBot
     private IEnumerator DismissStrangers()
     {
         var end = Now + 15f;
-        while (ScreenProbe.TopPopup is { } top && Array.IndexOf(OwnPopups, PopupId(top)) < 0)
+        while (ScreenProbe.TopPopup is { } top && IsStranger(top))
         {
             if (Now >= end) throw new BotFailure($"the popup \"{top.Name}\" does not close");
-            if (top.state == Popup.State.Shown) yield return PressKey(Key.Escape);
+            if (top.state != Popup.State.Shown)
+            {
+                yield return null;
+                continue;
+            }
+            if (top is StandInConsentForm form)
+            {
+                // A question only an answer closes: agree or decline, as a player would.
+                var answer = Chance(0.7) ? form.acceptLabel : form.declineLabel;
+                if (answer != null && probe.TryFindClickable(top.GameObject, answer.Content, out var point)) yield return hand.Tap(point);
+                else yield return null;
+                continue;
+            }
+            // Advertisements let the back key close them once they may be closed.
+            if (top.canAndroidBackClosePopup) yield return PressKey(Key.Escape);
             yield return Wait(0.3f);
         }
     }
+
+    /// <summary>A popup the bot did not open on purpose.</summary>
+    private static bool IsStranger(Popup popup) => Array.IndexOf(OwnPopups, PopupId(popup)) < 0;
 
     private static string PopupId(Popup popup)
     {

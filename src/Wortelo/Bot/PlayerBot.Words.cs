@@ -12,6 +12,7 @@ public sealed partial class PlayerBot
     {
         Drag,
         ClickClick,
+        Keyboard,
     }
 
     /// <summary>Ways of selecting that failed the first time they were tried: the screen does not offer them.</summary>
@@ -107,7 +108,9 @@ public sealed partial class PlayerBot
 
     private Way PickWay()
     {
-        if (!unsupported.Contains(Way.ClickClick) && Chance(0.25)) return Way.ClickClick;
+        var roll = random.NextDouble();
+        if (roll < 0.2 && !unsupported.Contains(Way.ClickClick)) return Way.ClickClick;
+        if (roll < 0.35 && !unsupported.Contains(Way.Keyboard)) return Way.Keyboard;
         return Way.Drag;
     }
 
@@ -123,6 +126,12 @@ public sealed partial class PlayerBot
         var a = ScreenProbe.CellCenter(board, start.row, start.col)!.Value;
         var b = ScreenProbe.CellCenter(board, end.row, end.col)!.Value;
         yield return WaitUntilGridTakes(a);
+        if (way == Way.Keyboard)
+        {
+            keyboardSelections++;
+            yield return KeyboardSelect(board, start, end);
+            yield break;
+        }
         if (way == Way.ClickClick)
         {
             clickClicks++;
@@ -134,25 +143,72 @@ public sealed partial class PlayerBot
         yield return hand.Drag(a, b, 3 + cells * 2);
     }
 
-    /// <summary>Waits for a press at the point to reach the grid; what lies over it (a guide) is tapped away.</summary>
+    /// <summary>With the arrow keys to the first cell, Space, to the last cell, Space; the cursor is found where the screen shows it.</summary>
+    private IEnumerator KeyboardSelect(Board board, Cell start, Cell end)
+    {
+        if (KeyboardCursorCell(board) == null)
+        {
+            // The first arrow only brings the cursor up.
+            yield return PressKey(Key.Right);
+            if (KeyboardCursorCell(board) == null) yield break;
+        }
+        yield return MoveCursor(board, start);
+        yield return PressKey(Key.Space);
+        yield return MoveCursor(board, end);
+        yield return PressKey(Key.Space);
+    }
+
+    private IEnumerator MoveCursor(Board board, Cell to)
+    {
+        for (var guard = 0; guard < 4 * (board.rows + board.cols); guard++)
+        {
+            if (KeyboardCursorCell(board) is not { } at) yield break;
+            if (at.row == to.row && at.col == to.col) yield break;
+            if (at.row != to.row) yield return PressKey(at.row < to.row ? Key.Down : Key.Up);
+            if (at.col != to.col) yield return PressKey(at.col < to.col ? Key.Right : Key.Left);
+        }
+    }
+
+    /// <summary>The cell the keyboard cursor stands on, as drawn: the cell whose centre is nearest the cursor's; null while it is hidden.</summary>
+    private static Cell? KeyboardCursorCell(Board board)
+    {
+        var cursor = ScreenProbe.GridObject?.FindDeep("keyboard_cursor");
+        var cells = ScreenProbe.Cells(board);
+        if (cursor is not { ActiveInHierarchy: true } || cells == null) return null;
+        var c = cursor.Transform.WorldRect.center;
+        var best = 0;
+        for (var i = 1; i < cells.Count; i++)
+            if (Vector2.DistanceSquared(cells[i].Transform.WorldRect.center, c) < Vector2.DistanceSquared(cells[best].Transform.WorldRect.center, c)) best = i;
+        return new Cell(best / board.cols, best % board.cols);
+    }
+
+    /// <summary>Waits for a press at the point to reach the grid; a guide lying over it is closed by its button.</summary>
     private IEnumerator WaitUntilGridTakes(Vector2 point)
     {
-        var end = Now + 12f;
-        var tried = 0f;
+        var end = Now + 15f;
         while (!probe.GridTakes(point))
         {
             if (Now >= end) throw new BotFailure($"the grid takes no press at {point} (over it: {engine.Events.Raycast(point)?.GameObject.Path ?? "nothing"})");
-            // An input blocker stands while letters are launched; something else that stays is in the way.
-            if (Now - tried > 2f && engine.Events.InputBlocked == 0 && engine.Events.Raycast(point) is { } hit
-                && EventSystem.FindHandler<IPointerClickHandler>(hit.GameObject) != null && !ScreenProbe.LettersInFlight)
+            if (TryFindGuideButton(out var close))
             {
-                tried = Now;
-                yield return hand.Tap(point);
+                guidesClosed++;
+                yield return hand.Tap(close);
                 continue;
             }
             yield return null;
         }
     }
+
+    /// <summary>The skip or close button of a tutorial guide on the screen, once it takes taps.</summary>
+    private bool TryFindGuideButton(out Vector2 point)
+    {
+        foreach (var key in GuideButtons)
+            if (probe.TryFindClickableAnywhere(ScreenProbe.TextOf(key), out point)) return true;
+        point = default;
+        return false;
+    }
+
+    private static readonly string[] GuideButtons = ["guide_close1", "ran_guide_close", "guide_skip1", "ran_guide_skip"];
 
     private IEnumerator WaitForLanding()
     {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
 using Wortelo.Engine;
+using Wortelo.Framework;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Bot;
@@ -28,10 +29,12 @@ public sealed partial class PlayerBot
     private int progressBoards;
     private int casualBoards;
     private int clickClicks;
+    private int keyboardSelections;
     private int wordHints;
     private int letterHints;
     private bool direct;
     private int pauses;
+    private int guidesClosed;
     private int casualTurn;
 
     public PlayerBot(Wortelo.Engine.Engine engine, BotPlan plan, TextWriter output, BotLogSink log, int pointerId)
@@ -112,11 +115,25 @@ public sealed partial class PlayerBot
         while (Now < end) yield return null;
     }
 
+    /// <summary>Waits for the condition; what opens meanwhile uninvited (an advertisement, a notice) is closed, its time not counted.</summary>
     private IEnumerator WaitFor(Func<bool> condition, float timeout, string what)
     {
         var end = Now + timeout;
         while (!condition())
         {
+            if (ScreenProbe.TopPopup is { state: Popup.State.Shown } top && IsStranger(top))
+            {
+                var before = Now;
+                yield return DismissStrangers();
+                end += Now - before;
+                continue;
+            }
+            if (TryFindGuideButton(out var close))
+            {
+                guidesClosed++;
+                yield return hand.Tap(close);
+                continue;
+            }
             if (Now >= end) throw new BotFailure($"{what}: not there after {timeout:0.#} s (screen \"{ScreenProbe.CurrentScreen}\", top popup \"{ScreenProbe.TopPopup?.Name ?? "none"}\")");
             if (Ledger.Broken != null) throw new BotFailure(Ledger.Broken);
             yield return null;
@@ -127,7 +144,18 @@ public sealed partial class PlayerBot
     private IEnumerator TapButton(Func<GameObject?> root, string text, float timeout, string what, bool contains = false)
     {
         var point = Vector2.Zero;
-        yield return WaitFor(() => probe.TryFindClickable(root(), text, out point, contains), timeout, what);
+        var end = Now + timeout;
+        while (!probe.TryFindClickable(root(), text, out point, contains))
+        {
+            if (Now >= end) throw new BotFailure($"{what} (\"{text}\") takes no tap after {timeout:0.#} s: {probe.WhyNot(root(), text, contains)}");
+            if (TryFindGuideButton(out var close))
+            {
+                guidesClosed++;
+                yield return hand.Tap(close);
+            }
+            yield return WaitFor(() => true, 1f, what);
+            yield return null;
+        }
         yield return hand.Tap(point);
     }
 
@@ -161,8 +189,10 @@ public sealed partial class PlayerBot
             Unsupported = UnsupportedWays,
             Drags = hand.Drags,
             ClickClicks = clickClicks,
+            Keyboard = keyboardSelections,
             Taps = hand.Taps,
             Pauses = pauses,
+            GuidesClosed = guidesClosed,
             WordHints = wordHints,
             LetterHints = letterHints,
             Hearts = m?.Coins ?? 0,

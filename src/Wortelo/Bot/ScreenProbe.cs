@@ -91,6 +91,30 @@ public sealed class ScreenProbe(Wortelo.Engine.Engine engine)
         return false;
     }
 
+    /// <summary>A button showing the text anywhere on the screen that a tap would reach now.</summary>
+    public bool TryFindClickableAnywhere(string text, out Vector2 point)
+    {
+        point = default;
+        foreach (var scene in new[] { Engine.Scenes.ActiveScene, Engine.Scenes.PersistentScene })
+            foreach (var root in scene.RootObjects)
+                if (TryFindClickable(root, text, out point)) return true;
+        return false;
+    }
+
+    /// <summary>Why no button showing the text takes a tap: for a failure line.</summary>
+    public string WhyNot(GameObject? root, string text, bool contains = false)
+    {
+        if (root == null || !root.ActiveInHierarchy) return "its screen or popup is not on view";
+        var buttons = ButtonsShowing(root, text, contains);
+        if (buttons.Count == 0) return "no button shows it";
+        return string.Join("; ", buttons.Select(b =>
+        {
+            var point = b.GameObject.Transform.WorldRect.center;
+            var hit = Engine.Events.Raycast(point)?.GameObject.Path ?? "nothing";
+            return $"{b.GameObject.Path}: interactable {b.IsInteractable()}, alpha {CanvasGroup.EffectiveAlpha(b.GameObject):0.##}, at {point} a tap reaches {hit}, input blocked {Engine.Events.InputBlocked}";
+        }));
+    }
+
     /// <summary>Where a tap reaches the button now: it is interactable, fully shown, on the screen and nothing covers its centre.</summary>
     public bool TryClickPoint(Button button, out Vector2 point)
     {

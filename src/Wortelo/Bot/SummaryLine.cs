@@ -17,8 +17,10 @@ public sealed record SummaryLine
     [JsonPropertyName("unsupported")] public IReadOnlyCollection<string> Unsupported { get; init; } = [];
     [JsonPropertyName("drags")] public int Drags { get; init; }
     [JsonPropertyName("click_clicks")] public int ClickClicks { get; init; }
+    [JsonPropertyName("keyboard")] public int Keyboard { get; init; }
     [JsonPropertyName("taps")] public int Taps { get; init; }
     [JsonPropertyName("pauses")] public int Pauses { get; init; }
+    [JsonPropertyName("guides_closed")] public int GuidesClosed { get; init; }
     [JsonPropertyName("word_hints")] public int WordHints { get; init; }
     [JsonPropertyName("letter_hints")] public int LetterHints { get; init; }
     [JsonPropertyName("hearts")] public int Hearts { get; init; }
