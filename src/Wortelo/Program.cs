@@ -23,6 +23,10 @@ try
 {
     var contentFolder = PlatformServices.ResolveContentFolder(arguments.ContentDir);
     if (StartChecks.ContentProblem(contentFolder) is { } contentProblem) return Fail(1, contentProblem);
+    if (arguments.PlaySaveId != null && OpenOnStart.PlayProblem(new ResourceStore(contentFolder), arguments.PlaySaveId, arguments.PlayLevel) is { } playProblem)
+    {
+        return Fail(2, playProblem);
+    }
     var dataFolder = PlatformServices.ResolveDataFolder(arguments.DataDir);
     if (StartChecks.FolderProblem(dataFolder, "the data folder") is { } dataProblem) return Fail(1, dataProblem);
 
@@ -61,7 +65,14 @@ try
         GameScenes.Register(headless.Scenes, arguments.NoAds);
         if (!headless.Scenes.IsRegistered(scene)) return Fail(2, $"there is no scene named \"{scene}\"");
         var headlessCells = arguments.ReportCells ? new CellReport(headless, stdout) : null;
-        if (plan == null) return BotRunner.RunFrames(headless, arguments.Frames ?? 1, () => headless.Scenes.LoadSceneNow(scene), headlessCells);
+        if (plan == null)
+        {
+            return BotRunner.RunFrames(headless, arguments.Frames ?? 1, () =>
+            {
+                headless.Scenes.LoadSceneNow(scene);
+                OpenOnStart.Add(headless, arguments);
+            }, headlessCells);
+        }
         return BotRunner.RunHeadless(headless, plan, botLog!, stdout, () => headless.Scenes.LoadSceneNow(scene), headlessCells);
     }
 
@@ -91,6 +102,7 @@ try
         // Silent when the machine has no sound device; the game's logic runs the same.
         engine.Audio.Output = RaylibAudioOutput.TryCreate();
         engine.Scenes.LoadSceneNow(scene);
+        OpenOnStart.Add(engine, arguments);
     }
     var status = 0;
     if (plan != null || arguments.ReportCells) status = BotRunner.RunWindowed(host, plan, botLog, stdout, Start, arguments.ReportCells ? new CellReport(engine, stdout) : null);

@@ -9,6 +9,9 @@ public sealed partial class CharacterGrid
     private readonly List<Routine> flights = new();
     private readonly List<GameObject> floatingLetters = new();
 
+    /// <summary>Letters of found words still on their way to the list.</summary>
+    public int FlyingLetterCount => floatingLetters.Count;
+
     /// <summary>A capsule image in the highlights' container; the drag highlight stays drawn over the others.</summary>
     public Image CreateNewHighlight()
     {
@@ -93,7 +96,11 @@ public sealed partial class CharacterGrid
         var letters = word.Replace(" ", string.Empty, StringComparison.Ordinal);
         var n = letters.Length;
         if (n == 0) return;
-        fontRatio = (manager?.curWdFntsz ?? letterFontSize) / Math.Max(1, letterFontSize);
+        // The list may be drawn at another scale than the grid (it fits its panel): the letters land at the size shown there.
+        var listScale = manager?.myWordStart != null ? manager.myWordStart.Transform.LossyScale.Y : 1f;
+        var gridScale = gridOverlayContainer.LossyScale.Y;
+        var shown = gridScale > 0 && listScale > 0 ? listScale / gridScale : 1f;
+        fontRatio = (manager?.curWdFntsz ?? letterFontSize) * shown / Math.Max(1, letterFontSize);
         // Fresh queues rather than emptied ones: a flight still launching keeps the points it was given.
         Kque = new Queue<Vector2>(n);
         Gque = new Queue<Vector2>(n);

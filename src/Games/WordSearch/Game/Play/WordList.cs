@@ -26,8 +26,10 @@ public sealed class WordList : Component
     /// </summary>
     public Text? foundMeanText;
 
-    /// <summary>The room the entries must stay inside; a longer list is scaled down to fit it.</summary>
+    /// <summary>The room the entries must stay inside: a longer list is scaled down to fit it, a short one up to <see cref="maxGrow"/>.</summary>
     public RectTransform? fitArea;
+
+    public float maxGrow = 1f;
 
     // ---- run time ----
 
@@ -209,9 +211,8 @@ public sealed class WordList : Component
         if (wordListContainer == null || fitArea == null) return;
         var need = wordListContainer.Size;
         var room = fitArea.Size;
-        var scale = 1f;
-        if (need.X > room.X && need.X > 0) scale = room.X / need.X;
-        if (need.Y > room.Y && need.Y > 0) scale = MathF.Min(scale, room.Y / need.Y);
+        if (need.X <= 0 || need.Y <= 0) return;
+        var scale = MathF.Min(maxGrow, MathF.Min(room.X / need.X, room.Y / need.Y));
         scale = MathF.Max(scale, 0.01f);
         if (MathF.Abs(wordListContainer.LocalScale.X - scale) > 1e-4f) wordListContainer.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }

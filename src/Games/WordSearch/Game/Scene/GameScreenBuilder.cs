@@ -101,7 +101,7 @@ public static class GameScreenBuilder
         screen.mySub_random = LookOf(block, "look_random", Palette.Lavender);
 
         var card = body.Panel("word_list", Place.Fill, PanelStyle.Card);
-        layout.Add(card, TopBand(0, 1, 112, 292, 30, 30), TopBand(WideGridShare, 1, 126, 430, 30, 70));
+        layout.Add(card, TopBand(0, 1, 112, 264, 30, 30), TopBand(WideGridShare, 1, 126, 430, 30, 70));
         var list = card.AddComponent<WordList>();
         list.myCanvasGroup = card.AddComponent<CanvasGroup>();
         list.subText = subText;
@@ -109,7 +109,8 @@ public static class GameScreenBuilder
         list.mySubtitle_cg = subtitleGroup;
 
         var room = card.Node("room", Place.Fill.Inset(left: 24, right: 24, top: 20, bottom: 20));
-        var words = room.Node("words", Place.At(Anchor.Top, Vector2.Zero));
+        // Centred in the card, however many rows the words take.
+        var words = room.Node("words", Place.Center(0, 0));
         var flow = words.AddComponent<WordListLayoutGroup>();
         flow.spacing = 14;
         flow.ChildAlignment = TextAnchor.UpperLeft;
@@ -119,6 +120,7 @@ public static class GameScreenBuilder
         list.wordListContainer = words.Transform;
         list.myLayGrp = flow;
         list.fitArea = room.Transform;
+        list.maxGrow = 1.5f;
         list.wordListItemTemplate = BuildEntryTemplate(card);
 
         // The meaning panel is read, never shown in play: it names every word, the hidden ones too.
@@ -129,7 +131,7 @@ public static class GameScreenBuilder
         var found = body.Panel("found_meanings", Place.Fill, PanelStyle.Card);
         layout.Add(found, Area(0, 1, 30, 30, 0, 0) with { Size = Vector2.Zero }, Area(WideGridShare, 1, 30, 70, 580, 230));
         var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
-        list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Caption.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
+        list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
         layout.OnArrange.AddListener(wide => found.SetActive(wide));
 
         m.wordList = list;
@@ -191,7 +193,7 @@ public static class GameScreenBuilder
     private static SelectedWord BuildCaption(GameObject body, AspectSwitch layout)
     {
         var slot = body.Node("selection_caption", Place.Fill);
-        layout.Add(slot, TopBand(0, 1, 412, 72, 0, 0), TopBand(0, WideGridShare, 18, 72, 40, 20));
+        layout.Add(slot, TopBand(0, 1, 384, 72, 0, 0), TopBand(0, WideGridShare, 18, 72, 40, 20));
         var caption = slot.AddComponent<SelectedWord>();
         // The pill grows with the letters it spells.
         var pill = slot.Panel("pill", Place.Center(360, 68), PanelStyle.Pill(Palette.Primary) with { RaycastTarget = false });
@@ -213,7 +215,7 @@ public static class GameScreenBuilder
     private static CharacterGrid BuildGrid(GameObject body, AspectSwitch layout, WordSearchGameManager m, WordList list, SelectedWord caption)
     {
         var card = body.Panel("grid_card", Place.Fill, PanelStyle.Card with { Color = GridCard });
-        layout.Add(card, Area(0, 1, 20, 20, 492, 190), Area(0, WideGridShare, 40, 20, 100, 40));
+        layout.Add(card, Area(0, 1, 20, 20, 464, 190), Area(0, WideGridShare, 40, 20, 100, 40));
         var node = card.Node("character_grid", Place.Fill.Inset(22));
         var grid = new CharacterGrid
         {

@@ -53,8 +53,8 @@ public static class GuideBuilder
 
         var card = overlay.Panel("message", Place.Center(980, 1600), PanelStyle.Card with { Radius = Radii.Popup });
         guide.guide_msg = Group(card);
-        guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 250, top: 44), TextStyle.Heading.Leading.In(Palette.Text));
-        var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(190, 86)).Move(-40, -60), ButtonStyle.Quiet, guide.closeGuide);
+        guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 290, top: 44), TextStyle.Heading.Leading.In(Palette.Text) with { Size = 54 });
+        var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-36, -58), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = 40 } }, guide.closeGuide);
         guide.mySkipText = skip.GameObject.GetComponentInChildren<Text>();
 
         var inner = card.Panel("inner", Place.Fill.Inset(left: 36, right: 36, top: 190, bottom: 220), PanelStyle.Sunken with { RaycastTarget = false });
@@ -156,14 +156,14 @@ public static class GuideBuilder
 
     private static void BuildRandomGuide(GameObject canvas, guideScript guide)
     {
-        var overlay = canvas.Panel("ran_guide", Place.Fill, PanelStyle.Dim with { Color = Palette.Dim with { a = 0.78f } });
+        var overlay = canvas.Panel("ran_guide", Place.Fill, PanelStyle.Dim with { Color = Palette.Dim with { a = 0.9f } });
         guide.ran_guide = overlay;
 
-        var headline = overlay.Label("headline", "", Place.Top(200).Margin(left: 80, right: 80, top: 150), TextStyle.Title.In(Palette.OnStrong));
+        var headline = overlay.Label("headline", "", Place.Top(200).Margin(left: 80, right: 80, top: 40), TextStyle.Title.In(Palette.OnStrong));
         guide.ran_headline_text = headline;
         guide.ran_headline = Group(headline.GameObject);
 
-        var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(200, 90)).Move(-40, -40), ButtonStyle.Quiet, guide.ran_closeguide);
+        var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = 40 } }, guide.ran_closeguide);
         guide.ran_skip_text = skip.GameObject.GetComponentInChildren<Text>();
         guide.ran_skip = Group(skip.GameObject);
 

@@ -18,7 +18,7 @@ public static class HighlightLetterPopupBuilder
         var grid = list.Content.Grid("grid", Place.Item(), new GridCells { Cell = new Vector2(124, 124), Spacing = new Vector2(16, 16), Columns = 6, Align = TextAnchor.UpperCenter, FitContent = true, Padding = Edges.All(Space.S) });
         popup.letterButtonContainer = grid.Transform;
 
-        var template = card.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.OnStrong, Size = 60 } });
+        var template = card.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = 60 } });
         var item = template.GameObject.AddComponent<HighlightLetterButton>();
         item.uiButton = template;
         item.letterText = template.GameObject.GetComponentInChildren<Text>()!;

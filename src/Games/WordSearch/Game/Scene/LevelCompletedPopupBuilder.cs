@@ -18,7 +18,8 @@ public static class LevelCompletedPopupBuilder
         // Only the buttons move on: the back key must not skip the bar and the reward.
         popup.canAndroidBackClosePopup = false;
 
-        var burst = card.Node("sunburst", Place.At(Anchor.Top, new Vector2(560, 560)).Move(0, 120));
+        // Turned about its own centre, behind the star.
+        var burst = card.Node("sunburst", new Place { AnchorMin = Anchor.Top, AnchorMax = Anchor.Top, Size = new Vector2(620, 620), Offset = new Vector2(0, -160) });
         var rays = burst.AddComponent<Image>();
         rays.Sprite = PlaySprites.Rays(256, 12);
         rays.Color = Palette.Butter.WithAlpha(0.55f);
@@ -133,9 +134,9 @@ public static class LevelCompletedPopupBuilder
         var meanButton = mean.Button("button", "", Place.Center(110, 110), ButtonStyle.Soft with { Shape = PanelShape.Circle, Icon = "icons/ui_star", IconSize = 60 }, popup.ShowMeanings);
         popup.wdMeanBtn = mean;
         popup.myWdMeanBtn_cg = meanButton.GameObject.AddComponent<CanvasGroup>();
-        var tag = mean.Panel("label", Place.At(Anchor.Right, new Vector2(200, 70)).Move(-10, 0), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
+        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Move(350, 0), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
         popup.myWdMeanText_cg = tag.AddComponent<CanvasGroup>();
-        popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 16, right: 16), TextStyle.Small with { Color = Palette.OnStrong, Bold = true });
+        popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = Palette.OnStrong, Bold = true, Size = 30, WordWrap = false });
         popup.wordMeaningText = manager.wordList?.meanText;
     }
 }

@@ -43,8 +43,9 @@ public static class TopBarBuilder
             () => ScreenManager.Instance?.Back());
         top.backButton = back;
         top.backButton_cg = back.GameObject.AddComponent<CanvasGroup>();
-        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(360, 80)).Move(170, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
-        top.levelNumberText = category.Label("level", "", Place.Center(420, 110), TextStyle.Title.In(Palette.OnStrong) with { Size = 60 });
+        // Between the back button and the counters, which take the right half of a portrait bar.
+        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
+        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = 60 });
         top.levelNumberText.WordWrap = false;
         top.levelNumberText.GameObject.SetActive(false);
 
