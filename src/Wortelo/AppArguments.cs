@@ -8,7 +8,7 @@ namespace Wortelo;
 /// </summary>
 public sealed record AppArguments
 {
-    public const string DefaultScene = "sample";
+    public const string DefaultScene = "Loading";
 
     /// <summary>The languages the interface texts come in.</summary>
     public static readonly IReadOnlyList<string> Languages = ["ko", "ja", "en"];

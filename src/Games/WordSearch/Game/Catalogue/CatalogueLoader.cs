@@ -58,7 +58,7 @@ public static class CatalogueLoader
             Log.Warning("[Catalogue] Missing icon " + name);
             return null;
         }
-        var texture = Texture2D.FromPngFile(path);
-        return texture == null ? null : new Sprite(texture, name: name);
+        // Kept once per file: scenes built again (and the loading scene's rehearsal) share the picture.
+        return Wortelo.Framework.Icons.Get(resources, name);
     }
 }
