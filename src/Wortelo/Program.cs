@@ -47,7 +47,7 @@ try
     var seed = arguments.Seed ?? (Environment.TickCount ^ Environment.ProcessId);
     var plan = arguments.Autoplay is { } boards ? new BotPlan(boards, arguments.AutoplayRandom, seed) : null;
     var botLog = plan != null ? new BotLogSink(stderr) : null;
-    var scene = plan != null && !arguments.SceneGiven ? Wortelo.WordSearch.WordSearchScene.Name : arguments.Scene;
+    var scene = arguments.Scene;
     var options = new EngineOptions
     {
         DataFolder = dataFolder,

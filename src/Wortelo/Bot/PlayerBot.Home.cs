@@ -13,10 +13,10 @@ public sealed partial class PlayerBot
     /// <summary>Back to the main screen with nothing open over it, by the back key as a player would.</summary>
     private IEnumerator GoHome()
     {
-        var end = Now + 20f;
+        var end = Until(20f);
         while (ScreenProbe.CurrentScreen != "main" || ScreenProbe.ScreensMoving || ScreenProbe.TopPopup != null)
         {
-            if (Now >= end) throw new BotFailure($"the main screen did not come back (screen \"{ScreenProbe.CurrentScreen}\", top popup \"{ScreenProbe.TopPopup?.Name ?? "none"}\")");
+            if (end.Passed) throw new BotFailure($"the main screen did not come back (screen \"{ScreenProbe.CurrentScreen}\", top popup \"{ScreenProbe.TopPopup?.Name ?? "none"}\")");
             if (ScreenProbe.ScreensMoving || ScreenProbe.TopPopup is { state: not Popup.State.Shown })
             {
                 yield return null;
@@ -40,10 +40,10 @@ public sealed partial class PlayerBot
     /// <summary>Closes what a player did not ask for (notices, advertisements, the quit question) with the back key.</summary>
     private IEnumerator DismissStrangers()
     {
-        var end = Now + 15f;
+        var end = Until(15f);
         while (ScreenProbe.TopPopup is { } top && IsStranger(top))
         {
-            if (Now >= end) throw new BotFailure($"the popup \"{top.Name}\" does not close");
+            if (end.Passed) throw new BotFailure($"the popup \"{top.Name}\" does not close");
             if (top.state != Popup.State.Shown)
             {
                 yield return null;
@@ -79,10 +79,10 @@ public sealed partial class PlayerBot
     {
         var main = ScreenProbe.ScreenObject("main") ?? throw new BotFailure("there is no main screen");
         var name = category.displayName.Replace("c", "", StringComparison.Ordinal);
-        var end = Now + 20f;
+        var end = Until(20f);
         while (true)
         {
-            if (Now >= end) throw new BotFailure($"the card of {category.saveId} (\"{name}\") could not be tapped");
+            if (end.Passed) throw new BotFailure($"the card of {category.saveId} (\"{name}\") could not be tapped");
             if (probe.TryFindClickable(main, name, out var card) || probe.TryFindClickable(main, ScreenProbe.TextOf("home_cate1"), out card, contains: true))
             {
                 yield return hand.Tap(card);
@@ -127,17 +127,24 @@ public sealed partial class PlayerBot
         yield return TapButton(() => main, ScreenProbe.TextOf("random_title"), 10f, "the random-play button");
         yield return WaitFor(() => ScreenProbe.IsOnTop("category_selected"), 5f, "the random-play popup");
         var popup = ScreenProbe.PopupById("category_selected")!.GameObject;
+        var label = ScreenProbe.TextOf(difficulty == 0 ? "random_mid" : "random_high");
+        var play = new[] { ScreenProbe.TextOf("random_start"), ScreenProbe.TextOf("random_new") };
+        bool Offers(string text) => probe.TryFindClickable(popup, text, out _);
+        // The popup opens on the choice of mode (continue, or a new board); the difficulties come after it.
+        yield return WaitFor(() => Offers(label) || play.Any(Offers), 10f, "the choices of the random-play popup");
         if (Chance(0.5) && probe.TryFindClickable(popup, ScreenProbe.TextOf("random_continue"), out var resume))
         {
             yield return hand.Tap(resume);
             yield break;
         }
-        var label = ScreenProbe.TextOf(difficulty == 0 ? "random_mid" : "random_high");
-        if (!probe.TryFindClickable(popup, label, out _))
+        if (!Offers(label))
         {
-            // The mode choice first: "start" or "new game" leads to the difficulties.
-            if (probe.TryFindClickable(popup, ScreenProbe.TextOf("random_start"), out var start) || probe.TryFindClickable(popup, ScreenProbe.TextOf("random_new"), out start))
+            foreach (var text in play)
+            {
+                if (!probe.TryFindClickable(popup, text, out var start)) continue;
                 yield return hand.Tap(start);
+                break;
+            }
         }
         yield return TapButton(() => popup, label, 5f, "the difficulty button " + label);
     }

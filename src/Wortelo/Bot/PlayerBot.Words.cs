@@ -185,10 +185,10 @@ public sealed partial class PlayerBot
     /// <summary>Waits for a press at the point to reach the grid; a guide lying over it is closed by its button.</summary>
     private IEnumerator WaitUntilGridTakes(Vector2 point)
     {
-        var end = Now + 15f;
+        var end = Until(15f);
         while (!probe.GridTakes(point))
         {
-            if (Now >= end) throw new BotFailure($"the grid takes no press at {point} (over it: {engine.Events.Raycast(point)?.GameObject.Path ?? "nothing"})");
+            if (end.Passed) throw new BotFailure($"the grid takes no press at {point} (over it: {engine.Events.Raycast(point)?.GameObject.Path ?? "nothing"})");
             if (TryFindGuideButton(out var close))
             {
                 guidesClosed++;
@@ -213,10 +213,10 @@ public sealed partial class PlayerBot
     private IEnumerator WaitForLanding()
     {
         yield return null;
-        var end = Now + 4f;
+        var end = Until(4f);
         while (ScreenProbe.LettersInFlight)
         {
-            if (Now >= end) throw new BotFailure("the letters of a found word never landed");
+            if (end.Passed) throw new BotFailure("the letters of a found word never landed");
             yield return null;
         }
     }

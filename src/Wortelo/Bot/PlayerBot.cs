@@ -59,6 +59,8 @@ public sealed partial class PlayerBot
 
     private float Now => engine.Time.Time;
 
+    private Deadline Until(float seconds) => new(engine.Time, seconds);
+
     private static WordSearchGameManager Manager => ScreenProbe.Manager ?? throw new BotFailure("the game manager is gone");
 
     private static readonly JsonSerializerOptions Json = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -118,14 +120,14 @@ public sealed partial class PlayerBot
     /// <summary>Waits for the condition; what opens meanwhile uninvited (an advertisement, a notice) is closed, its time not counted.</summary>
     private IEnumerator WaitFor(Func<bool> condition, float timeout, string what)
     {
-        var end = Now + timeout;
+        var end = Until(timeout);
         while (!condition())
         {
             if (ScreenProbe.TopPopup is { state: Popup.State.Shown } top && IsStranger(top))
             {
                 var before = Now;
                 yield return DismissStrangers();
-                end += Now - before;
+                end.Extend(Now - before);
                 continue;
             }
             if (TryFindGuideButton(out var close))
@@ -134,7 +136,7 @@ public sealed partial class PlayerBot
                 yield return hand.Tap(close);
                 continue;
             }
-            if (Now >= end) throw new BotFailure($"{what}: not there after {timeout:0.#} s (screen \"{ScreenProbe.CurrentScreen}\", top popup \"{ScreenProbe.TopPopup?.Name ?? "none"}\")");
+            if (end.Passed) throw new BotFailure($"{what}: not there after {timeout:0.#} s (screen \"{ScreenProbe.CurrentScreen}\", top popup \"{ScreenProbe.TopPopup?.Name ?? "none"}\")");
             if (Ledger.Broken != null) throw new BotFailure(Ledger.Broken);
             yield return null;
         }
@@ -144,10 +146,10 @@ public sealed partial class PlayerBot
     private IEnumerator TapButton(Func<GameObject?> root, string text, float timeout, string what, bool contains = false)
     {
         var point = Vector2.Zero;
-        var end = Now + timeout;
+        var end = Until(timeout);
         while (!probe.TryFindClickable(root(), text, out point, contains))
         {
-            if (Now >= end) throw new BotFailure($"{what} (\"{text}\") takes no tap after {timeout:0.#} s: {probe.WhyNot(root(), text, contains)}");
+            if (end.Passed) throw new BotFailure($"{what} (\"{text}\") takes no tap after {timeout:0.#} s: {probe.WhyNot(root(), text, contains)}");
             if (TryFindGuideButton(out var close))
             {
                 guidesClosed++;

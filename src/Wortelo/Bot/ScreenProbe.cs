@@ -14,7 +14,7 @@ public sealed class ScreenProbe(Wortelo.Engine.Engine engine)
 {
     public Wortelo.Engine.Engine Engine { get; } = engine;
 
-    public static WordSearchGameManager? Manager => WordSearchGameManager.Instance;
+    public static WordSearchGameManager? Manager => WordSearchGameManager.Exists() ? WordSearchGameManager.Instance : null;
 
     public static string CurrentScreen => ScreenManager.Exists() ? ScreenManager.Instance?.CurrentScreenId ?? "" : "";
 
