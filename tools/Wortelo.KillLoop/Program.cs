@@ -21,6 +21,8 @@ var failures = new List<string>();
 var clock = Stopwatch.StartNew();
 int kills = 0, duringSave = 0, atStart = 0, boards = 0;
 var disk = SaveSnapshot.Read(data);
+// Keys come only with the last level of a category (the bot spends none): more keys than finished categories were paid twice.
+var levelCounts = SaveSnapshot.LevelCounts(Wortelo.Engine.PlatformServices.ResolveContentFolder(options.ContentDir));
 
 List<string> GameArguments(int boardsToPlay, int seed)
 {
@@ -84,6 +86,8 @@ for (var k = 0; k < options.Kills && failures.Count == 0; k++)
     foreach (var p in after.Problems) Fail(p);
     foreach (var l in before.LostIn(after)) Fail($"lost after a kill ({mode}): {l}");
     foreach (var l in disk.LostIn(after)) Fail($"lost since the last start: {l}");
+    if (after.Keys > after.CompletedCategories(levelCounts))
+        Fail($"{after.Keys} keys saved for {after.CompletedCategories(levelCounts)} finished categories after a kill ({mode})");
     disk = after;
 }
 

@@ -68,6 +68,20 @@ public sealed record SaveSnapshot(IReadOnlyDictionary<string, int> Levels, IRead
         }
     }
 
+    /// <summary>Categories whose every level is completed, by the catalogue's level counts.</summary>
+    public int CompletedCategories(IReadOnlyDictionary<string, int> levelCounts) =>
+        Levels.Count(l => levelCounts.TryGetValue(l.Key, out var n) && l.Value >= n - 1);
+
+    /// <summary>The number of levels of each category of a content folder's catalogue.</summary>
+    public static Dictionary<string, int> LevelCounts(string contentFolder)
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (JsonNode.Parse(File.ReadAllText(Path.Combine(contentFolder, "catalogue.json"))) is JsonArray catalogue)
+            foreach (var entry in catalogue)
+                if (entry?["saveId"]?.GetValue<string>() is { } id && entry["levelFiles"] is JsonArray files) counts[id] = files.Count;
+        return counts;
+    }
+
     /// <summary>What this snapshot held that a later one no longer does.</summary>
     public List<string> LostIn(SaveSnapshot later)
     {

@@ -83,10 +83,16 @@ public sealed partial class PlayerBot
         while (true)
         {
             if (end.Passed) throw new BotFailure($"the card of {category.saveId} (\"{name}\") could not be tapped");
-            if (probe.TryFindClickable(main, name, out var card) || probe.TryFindClickable(main, ScreenProbe.TextOf("home_cate1"), out card, contains: true))
+            if (FindCard(main, name, out var card))
             {
-                yield return hand.Tap(card);
-                yield break;
+                // The list may still be gliding to where the player left off: tap a card that stands still.
+                yield return null;
+                if (FindCard(main, name, out var still) && Vector2.Distance(card, still) < 0.5f)
+                {
+                    yield return hand.Tap(still);
+                    yield break;
+                }
+                continue;
             }
             if (main.GetComponentInChildren<ScrollRect>() is { } list && list.GameObject.ActiveInHierarchy)
             {
@@ -104,6 +110,9 @@ public sealed partial class PlayerBot
             }
         }
     }
+
+    private bool FindCard(GameObject main, string name, out Vector2 point) =>
+        probe.TryFindClickable(main, name, out point) || probe.TryFindClickable(main, ScreenProbe.TextOf("home_cate1"), out point, contains: true);
 
     /// <summary>Whether the category's card lies below the cards on view (by catalogue order).</summary>
     private bool CardsBelow(GameObject main, CategoryInfo category)
