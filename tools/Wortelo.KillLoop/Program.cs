@@ -19,7 +19,7 @@ var saves = Path.Combine(data, "SaveFiles");
 var random = new Random(options.Seed);
 var failures = new List<string>();
 var clock = Stopwatch.StartNew();
-int kills = 0, duringSave = 0, atStart = 0, boards = 0;
+int kills = 0, duringSave = 0, duringCommit = 0, atStart = 0, boards = 0;
 var disk = SaveSnapshot.Read(data);
 // Keys come only with the last level of a category (the bot spends none): more keys than finished categories were paid twice.
 var levelCounts = SaveSnapshot.LevelCounts(Wortelo.Engine.PlatformServices.ResolveContentFolder(options.ContentDir));
@@ -79,6 +79,8 @@ for (var k = 0; k < options.Kills && failures.Count == 0; k++)
     run.Kill();
     kills++;
     if (SaveBeingWritten()) duringSave++;
+    // Killed while a save moved its files into place: the next start must finish it.
+    if (File.Exists(Path.Combine(saves, Wortelo.Framework.SaveManager.CommitFileName))) duringCommit++;
     run.Drain();
     boards += run.Boards;
     foreach (var line in run.Errors) Fail("the game logged " + line);
@@ -105,7 +107,7 @@ if (failures.Count == 0)
 }
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{{\"kills\":{kills},\"during_save\":{duringSave},\"at_start\":{atStart},\"boards\":{boards},\"levels_completed\":{disk.CompletedLevels},\"keys\":{disk.Keys},\"failures\":{failures.Count},\"seconds\":{clock.Elapsed.TotalSeconds:0.0}}}"));
+    $"{{\"kills\":{kills},\"during_save\":{duringSave},\"during_commit\":{duringCommit},\"at_start\":{atStart},\"boards\":{boards},\"levels_completed\":{disk.CompletedLevels},\"keys\":{disk.Keys},\"failures\":{failures.Count},\"seconds\":{clock.Elapsed.TotalSeconds:0.0}}}"));
 if (failures.Count == 0 && options.DataDir == null && !options.Keep) Directory.Delete(data, recursive: true);
 else if (failures.Count > 0) Console.WriteLine("data folder kept: " + data);
 return failures.Count == 0 ? 0 : 1;
