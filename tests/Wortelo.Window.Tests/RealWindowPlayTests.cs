@@ -66,6 +66,9 @@ public sealed class RealWindowPlayTests : IDisposable
         static string P(int v) => v.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A key held for a few frames: the game reads the keyboard once a frame, and a press and release between two frames is never seen.</summary>
+    private static string[] KeyArgs(string key) => ["keydown", key, "sleep", "0.1", "keyup", key];
+
     /// <summary>Mean luma of a box of the picture (x, y from its top left).</summary>
     private static double Brightness(Capture picture, int x0, int y0, int width, int height)
     {
@@ -75,9 +78,16 @@ public sealed class RealWindowPlayTests : IDisposable
         return sum / (width * height);
     }
 
-    private static Capture CaptureAfter(string line)
+    /// <summary>The picture the game's log line names; WORTELO_CAPTURE_DIR keeps a copy for a person to look at.</summary>
+    private static Capture CaptureAfter(string line, string name)
     {
         var path = line[(line.IndexOf(" to ", StringComparison.Ordinal) + 4)..].Trim();
+        var keep = Environment.GetEnvironmentVariable("WORTELO_CAPTURE_DIR");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, name), overwrite: true);
+        }
         return Capture.Load(path);
     }
 
@@ -88,8 +98,9 @@ public sealed class RealWindowPlayTests : IDisposable
         Skip.IfNot(Has("xdotool"), "needs xdotool (.ci/run installs it)");
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        // The tutorial guides are for a person; they would lie over the grid.
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"strings\":{\"guideDone\":\"yes\",\"ran_guideDone\":\"yes\"}}");
+        // The tutorial guides and the consent question are for a person (and with --no-ads no advertisement comes between); they would lie over the grid.
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            "{\"strings\":{\"guideDone\":\"yes\",\"ran_guideDone\":\"yes\",\"consent_status\":\"obtained\",\"consent_personalized\":\"no\"}}");
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -97,7 +108,7 @@ public sealed class RealWindowPlayTests : IDisposable
             RedirectStandardError = true,
         };
         start.ArgumentList.Add(typeof(AppArguments).Assembly.Location);
-        foreach (var a in new[] { "--play", "fruit:1", "--report-cells", "--data-dir", data, "--size", "540x960" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "--play", "fruit:1", "--report-cells", "--no-ads", "--data-dir", data, "--size", "540x960" }) start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         game.OutputDataReceived += (_, e) =>
         {
@@ -121,11 +132,12 @@ public sealed class RealWindowPlayTests : IDisposable
             var report = JsonNode.Parse(cells)!;
             Assert.Equal("fruit", report["category"]!.GetValue<string>());
             var window = XDoTool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+            // Keys go to the window that has the focus (synthetic events sent to a window are ignored by the game's window library).
             XDoTool("windowfocus", "--sync", window);
 
-            XDoTool("key", "--window", window, "p");
+            XDoTool(KeyArgs("p"));
             var before = CaptureAfter(Next(l => l.Contains("Screen captured to", StringComparison.Ordinal), TimeSpan.FromSeconds(10))
-                                      ?? throw new Xunit.Sdk.XunitException("no screenshot before the drags: " + seen));
+                                      ?? throw new Xunit.Sdk.XunitException("no screenshot before the drags: " + seen), "xplay_before.png");
 
             foreach (var word in report["words"]!.AsArray())
             {
@@ -137,18 +149,19 @@ public sealed class RealWindowPlayTests : IDisposable
             var shown = Next(l => l.Contains("[Popups] level_completed shown", StringComparison.Ordinal), TimeSpan.FromSeconds(20));
             Assert.True(shown != null, $"the level-completed popup did not show; stdout: {seen} stderr: {errors}");
             // The bar fills and the buttons come in; then the picture.
-            XDoTool("sleep", "2", "key", "--window", window, "p");
+            XDoTool(["sleep", "2", .. KeyArgs("p")]);
             var after = CaptureAfter(Next(l => l.Contains("Screen captured to", StringComparison.Ordinal), TimeSpan.FromSeconds(10))
-                                     ?? throw new Xunit.Sdk.XunitException("no screenshot of the popup: " + seen));
+                                     ?? throw new Xunit.Sdk.XunitException("no screenshot of the popup: " + seen), "xplay_popup.png");
             // A popup dims what lies behind it: the top corner of the screen is darker than before, its card in the middle is not.
             Assert.True(Brightness(after, 10, 10, 60, 60) < Brightness(before, 10, 10, 60, 60) - 20,
                 $"the screen behind the popup is not dimmed ({Brightness(after, 10, 10, 60, 60):0} against {Brightness(before, 10, 10, 60, 60):0})");
             Assert.True(Brightness(after, after.Width / 2 - 40, after.Height / 2 - 40, 80, 80) > 150, "there is no light popup card in the middle");
 
-            XDoTool("key", "--window", window, "Escape");
+            XDoTool(KeyArgs("Escape"));
             var home = Next(l => l.Contains("[ScreenController] Showing screen main", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
             Assert.True(home != null, $"Escape did not lead back to the main screen; stdout: {seen}");
-            lock (errors) Assert.DoesNotContain("error: ", errors.ToString());
+            // The game's own error lines; sound libraries write lines of their own when there is no sound device.
+            lock (errors) Assert.DoesNotContain(errors.ToString().Split('\n'), l => l.StartsWith("error: ", StringComparison.Ordinal));
         }
         finally
         {

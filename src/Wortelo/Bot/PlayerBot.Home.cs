@@ -25,8 +25,9 @@ public sealed partial class PlayerBot
             var top = ScreenProbe.TopPopup;
             if (top != null && ScreenProbe.IsOnTop("level_completed"))
             {
-                // The popup leaves only by its buttons: home when it has one, else on to the next board and back from there.
-                if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("clear_next2"), out var home)) yield return hand.Tap(home);
+                // Home by the back key once the popup allows it, or by its home button; else on to the next board and back from there.
+                if (top.canAndroidBackClosePopup && Chance(0.5)) yield return PressKey(Key.Escape);
+                else if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("clear_next2"), out var home)) yield return hand.Tap(home);
                 else if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("clear_next1"), out var next)) yield return hand.Tap(next);
                 else if (probe.TryFindClickable(top.GameObject, ScreenProbe.TextOf("random_repeat"), out var again)) yield return hand.Tap(again);
                 else yield return null;
