@@ -5,7 +5,8 @@ using Wortelo.Play.Bench;
 
 // The play screen in a window (a virtual display under xvfb-run): whole frame times (input, update, draw and the
 // buffer swap) on a 9 × 9 level with 10 words at rest, during a drag and while letters fly, with the bytes a frame
-// allocates. --shots DIR writes the pictures of the play screen's states instead.
+// allocates. --shots DIR writes the pictures of the play screen's states instead; --trace-alloc names the frames of
+// the flight phase that allocate more than 1 KB.
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench [-- --size 1280x720 --frames 600]
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench -- --shots shots --size 540x960
 var size = StringArg("--size", "540x960");
@@ -22,6 +23,7 @@ if (shots.Length > 0)
 }
 
 var frames = IntArg("--frames", 600);
+var trace = args.Contains("--trace-alloc");
 var arguments = AppArguments.Parse(["--play", "home:10", "--size", size, "--lang", "ko"]);
 using var driver = new PlayDriver(arguments, targetFps: 0);
 driver.Frames(5);
@@ -40,7 +42,8 @@ void Measured(FrameSamples samples)
     var before = GC.GetAllocatedBytesForCurrentThread();
     driver.Host.RunFrame();
     var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    samples.Add(driver.Host.LastFrame.Total, allocated);
+    var t = driver.Host.LastFrame;
+    samples.Add(t.Total, allocated, t.Update, t.Draw, t.Present);
 }
 
 // Warm-up of every path, then each phase.
@@ -88,12 +91,21 @@ while (flight.Count < frames)
         continue;
     }
     if (warm++ < 60) driver.Frames(1);
+    else if (trace)
+    {
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
+        Measured(flight);
+        var d = GC.GetAllocatedBytesForCurrentThread() - b0;
+        if (d > 1000) Console.WriteLine($"frame {flight.Count}: {d} B, flying {grid.FlyingLetterCount}");
+    }
     else Measured(flight);
 }
 
-Console.WriteLine(rest);
-Console.WriteLine(drag);
-Console.WriteLine(flight);
+foreach (var phase in new[] { rest, drag, flight })
+{
+    Console.WriteLine(phase);
+    Console.WriteLine(phase.Parts);
+}
 Console.WriteLine("whole frame = input + update + draw + buffer swap + end of frame; targets: median < 5 ms, p95 < 8 ms, < 1 KB a frame");
 var errors = driver.Log.Entries.Count(e => e.Level == LogLevel.Error);
 if (errors > 0) Console.WriteLine($"{errors} errors were logged");

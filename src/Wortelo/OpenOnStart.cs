@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.WordSearch;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo;
 
@@ -27,14 +28,25 @@ public sealed class OpenOnStart : Component
         return opener;
     }
 
-    /// <summary>Whether the catalogue has a category of this saveId with that many levels; the reason when it has not.</summary>
+    /// <summary>Why the catalogue has no such level (no category of this saveId, or fewer levels); null when it has.</summary>
     public static string? PlayProblem(ResourceStore resources, string saveId, int level)
     {
-        var categories = CatalogueLoader.Load(resources);
-        var category = categories.Find(c => c.saveId == saveId);
+        // Read without the loader: the check must not load pictures or say anything but its answer.
+        var text = resources.LoadText(CatalogueLoader.ResourceName);
+        if (text == null) return "--play: the content has no catalogue.json";
+        CatalogueFile file;
+        try
+        {
+            file = CatalogueFile.Parse(text);
+        }
+        catch (ContentFormatException e)
+        {
+            return "--play: catalogue.json cannot be read: " + e.Message;
+        }
+        var category = file.Entries.FirstOrDefault(c => c.SaveId == saveId);
         if (category == null)
-            return $"--play: there is no category \"{saveId}\" (categories: {string.Join(", ", categories.Select(c => c.saveId))})";
-        if (level > category.levelFiles.Count) return $"--play: the category \"{saveId}\" has {category.levelFiles.Count} levels, not {level}";
+            return $"--play: there is no category \"{saveId}\" (categories: {string.Join(", ", file.Entries.Select(c => c.SaveId))})";
+        if (level > category.LevelFiles.Count) return $"--play: the category \"{saveId}\" has {category.LevelFiles.Count} levels, not {level}";
         return null;
     }
 
