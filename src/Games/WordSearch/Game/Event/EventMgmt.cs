@@ -108,8 +108,8 @@ public sealed class EventMgmt : Component
         if (manager == null) return;
         var lang = WordSearchGameManager.langidx;
         if (titleText != null) titleText.Content = manager.tranLang("event_title1", lang);
-        if (getBtn?.GetComponentInChildren<Text>() is { } take) take.Content = manager.tranLang("event_btn1", lang);
-        if (getBtn_double?.GetComponentInChildren<Text>() is { } twice) twice.Content = manager.tranLang("event_btn2", lang);
+        if (getBtn?.GetComponentInChildren<Text>(true) is { } take) take.Content = manager.tranLang("event_btn1", lang);
+        if (getBtn_double?.GetComponentInChildren<Text>(true) is { } twice) twice.Content = manager.tranLang("event_btn2", lang);
         if (guideText != null) guideText.Content = manager.tranLang("event_body1", lang);
     }
 

@@ -315,6 +315,11 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringCore != null) ringCore.Transform.LocalRotationZ = 0f;
         if (ringText != null) ringText.Transform.LocalScale = Vector3.One;
         if (labelHomeKnown && progressLabel != null) progressLabel.Transform.AnchoredPosition = labelHome;
+        // Nothing of the last category's label or ring may show under this one's state.
+        if (progressLabel != null) progressLabel.Content = "";
+        if (ringText != null) ringText.Content = "";
+        if (ringFill != null) ringFill.FillAmount = 1f;
+        ringCore?.SetActive(true);
         State = CardState.None;
     }
 

@@ -11,6 +11,10 @@ namespace Wortelo.WordSearch;
 public sealed class CategorySelectedPopup : Popup
 {
     public const float FadeSeconds = 0.35f;
+
+    /// <summary>Card heights without and with the part for the category's own levels.</summary>
+    public const float ShortHeight = 880f;
+    public const float TallHeight = 1140f;
     public const string RewardMessage = "열쇠, 하트 보상 있음";
     public const string AllDoneMessage = "모든 단계를 완료\u007F함 ";
 
@@ -60,7 +64,9 @@ public sealed class CategorySelectedPopup : Popup
         if (midLabel != null) midLabel.Content = T("random_mid");
         if (highLabel != null) highLabel.Content = T("random_high");
 
-        levelPart?.SetActive(category is { levelFiles.Count: > 0 });
+        var levels = category is { levelFiles.Count: > 0 };
+        levelPart?.SetActive(levels);
+        if (animContainer != null) animContainer.SizeDelta = animContainer.SizeDelta with { Y = levels ? TallHeight : ShortHeight };
         if (levelPlayButton != null) levelPlayButton.Interactable = !allLevelsComplete;
         if (levelPlayGroup != null) levelPlayGroup.Alpha = allLevelsComplete ? 0.3f : 1f;
         if (levelPlayMessage != null) levelPlayMessage.Content = allLevelsComplete ? AllDoneMessage : RewardMessage;

@@ -8,6 +8,9 @@ namespace Wortelo.WordSearch;
 public sealed class LevelListItem : RecyclableListItem<int>
 {
     public Text? numberText;
+
+    /// <summary>The level's title with its number across all categories ("레벨 23").</summary>
+    public Text? titleText;
     public Image? categoryIcon;
     public GameObject? completedIcon;
     public GameObject? lockedIcon;
@@ -28,6 +31,11 @@ public sealed class LevelListItem : RecyclableListItem<int>
         var category = manager?.ActiveCategoryInfo;
         if (manager == null || category == null) return;
         if (categoryIcon != null) categoryIcon.Sprite = category.icon;
+        if (titleText != null)
+        {
+            var global = manager.CategoryIndex(category) * WordSearchGameManager.LevelsPerCategory + dataObject + 1;
+            titleText.Content = manager.tranLang("game_title1", WordSearchGameManager.langidx).Replace("@", global.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
         if (manager.IsLevelCompleted(category, dataObject)) completedIcon?.SetActive(true);
         else if (manager.IsLevelLocked(category, dataObject)) lockedIcon?.SetActive(true);
         else playIcon?.SetActive(true);
@@ -39,6 +47,7 @@ public sealed class LevelListItem : RecyclableListItem<int>
     {
         base.RemapReferences(map);
         numberText = map.Map(numberText);
+        titleText = map.Map(titleText);
         categoryIcon = map.Map(categoryIcon);
         completedIcon = map.Map(completedIcon);
         lockedIcon = map.Map(lockedIcon);

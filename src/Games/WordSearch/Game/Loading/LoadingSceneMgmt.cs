@@ -145,7 +145,7 @@ public sealed class LoadingSceneMgmt : Component
             if (progress < HeldProgress)
             {
                 fill += (progress - fill) * c;
-                if (fill >= progress - 0.0005f)
+                if (fill >= progress)
                 {
                     fill = progress;
                     t = 0f;
@@ -155,7 +155,7 @@ public sealed class LoadingSceneMgmt : Component
             else
             {
                 fill += (1f - fill) * c;
-                if (fill >= 0.9995f)
+                if (fill >= 1f)
                 {
                     SetFill(1f);
                     FadeOut();

@@ -11,7 +11,7 @@ public static class CategorySelectedPopupBuilder
 {
     public static void Build(WordSearchSceneContext scene)
     {
-        var frame = scene.Canvas.PopupFrame<CategorySelectedPopup>("category_selected", new PopupLook { Size = new(900, 1080), CloseButton = true });
+        var frame = scene.Canvas.PopupFrame<CategorySelectedPopup>("category_selected", new PopupLook { Size = new(900, CategorySelectedPopup.ShortHeight), CloseButton = true });
         var popup = frame.Popup;
         var card = frame.Card;
         scene.AddPopup("category_selected", popup);
@@ -21,7 +21,7 @@ public static class CategorySelectedPopupBuilder
         popup.nameText = card.Label("name", "", Place.Top(60).Margin(top: 250), TextStyle.Caption);
         popup.modeTitle = card.Label("title", "", Place.Top(110).Margin(left: 60, right: 60, top: 270), TextStyle.Title);
 
-        var choices = card.Node("choices", Place.Fill.Inset(left: 80, right: 80, top: 420, bottom: 70));
+        var choices = card.Node("choices", Place.Fill.Inset(left: 80, right: 80, top: 410, bottom: 50));
 
         var mode = choices.Column("mode", Place.Fill, new Stack { Spacing = 30, Align = TextAnchor.UpperCenter });
         popup.modeChoice = mode.AddComponent<CanvasGroup>();
@@ -29,12 +29,15 @@ public static class CategorySelectedPopupBuilder
         popup.playLabel = HomeLook.LabelOf(play);
         popup.continueButton = mode.Button("continue", "", Place.Item(height: 140), ButtonStyle.Primary, popup.OnContinueSelected);
         popup.continueGroup = popup.continueButton.GameObject.AddComponent<CanvasGroup>();
+        // Its opacity says it is off; a disabled tint on top would fade it twice.
+        popup.continueButton.DisabledColor = Color.White;
         popup.continueLabel = HomeLook.LabelOf(popup.continueButton);
 
         var levels = mode.Column("levels", Place.Item(height: 250), new Stack { Spacing = 12 });
         popup.levelPart = levels;
         popup.levelPlayButton = levels.Button("level_play", "", Place.Item(height: 130), ButtonStyle.Soft, () => popup.HideWithAction("progress_play"));
         popup.levelPlayGroup = popup.levelPlayButton.GameObject.AddComponent<CanvasGroup>();
+        popup.levelPlayButton.DisabledColor = Color.White;
         HomeLook.Texts(card).Set(HomeLook.LabelOf(popup.levelPlayButton), "clear_next1");
         popup.levelPlayMessage = levels.Label("level_message", "", Place.Item(height: 50), TextStyle.Caption);
         var list = levels.Button("level_list", "", Place.Item(height: 0), ButtonStyle.Quiet, () => popup.HideWithAction("progress_levels"));
@@ -42,9 +45,9 @@ public static class CategorySelectedPopupBuilder
         list.GameObject.SetActive(false);
         levels.SetActive(false);
 
-        var difficulty = choices.Column("difficulty", Place.Fill, new Stack { Spacing = 30, Align = TextAnchor.UpperCenter });
+        var difficulty = choices.Column("difficulty", Place.Fill, new Stack { Spacing = 24, Align = TextAnchor.UpperCenter });
         popup.difficultyChoice = difficulty.AddComponent<CanvasGroup>();
-        popup.difficultyHeading = difficulty.Label("heading", "", Place.Item(height: 90), TextStyle.Subheading);
+        popup.difficultyHeading = difficulty.Label("heading", "", Place.Item(height: 80), TextStyle.Subheading);
         var mid = difficulty.Button("mid", "", Place.Item(height: 140), ButtonStyle.Primary, () => popup.OnDifficultySelected(0));
         popup.midLabel = HomeLook.LabelOf(mid);
         var high = difficulty.Button("high", "", Place.Item(height: 140), ButtonStyle.Strong, () => popup.OnDifficultySelected(1));

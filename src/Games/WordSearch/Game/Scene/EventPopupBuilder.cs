@@ -64,6 +64,8 @@ public static class EventPopupBuilder
         face.Dot("dot", Place.Center(150, 150), Palette.OnStrong.WithAlpha(0.35f));
         face.Label("mark", "?", Place.Center(150, 150).Move(0, 4), TextStyle.Display with { Size = 120, Color = Palette.OnStrong });
         card.cover = face.Clickable();
+        // The covers not picked stay face down as they are, not faded as a disabled button would be.
+        card.cover.DisabledColor = Color.White;
         card.cover.OnClick.AddListener(() => events.clickAbtn(name));
         return card;
     }

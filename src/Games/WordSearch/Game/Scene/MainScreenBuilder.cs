@@ -24,8 +24,8 @@ public static class MainScreenBuilder
 
         var header = panes.First().Column("header", Place.Fill, new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Padding = Edges.Sides(30, 0) });
         screen.myChoiceMsg = header.Label("heading", "", Place.Item(height: 100), TextStyle.Heading);
-        var actions = header.Row("actions", Place.Item(height: 140), new Stack { Spacing = Space.M, Expand = false });
-        var random = actions.Button("random", " ", Place.Grow(), ButtonStyle.Accent with { Icon = "icons/ui_star", IconSize = 70 }, screen.myRandom);
+        var actions = header.Row("actions", Place.Item(height: 140) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = false });
+        var random = actions.Button("random", " ", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Accent with { Icon = "icons/ui_star", IconSize = 70 }, screen.myRandom);
         var stats = actions.Button("stats", "", Place.Item(width: 220), ButtonStyle.Soft, screen.ShowStats);
         var share = actions.Button("share", "", Place.Item(width: 220), ButtonStyle.Strong, screen.Share);
         HomeLook.Texts(s)
@@ -62,6 +62,7 @@ public static class MainScreenBuilder
         item.iconCurSprite = InlineSpriteSheet.Default.GetSprite(5);
         item.LockSprite = Icons.Get(resources, "icons/ui_lock");
 
+        item.lockedIconColor = Color.FromBytes(196, 189, 200);
         item.iconBackground = card.Dot("icon_disc", Place.At(Anchor.Left, new(156, 156)).Move(32, 0), Palette.Sunken);
         item.iconImage = card.Icon("icon", "icons/ui_star", Place.At(Anchor.Left, new(112, 112)).Move(54, 0));
 
@@ -75,10 +76,10 @@ public static class MainScreenBuilder
         item.ringFill = ring.Fill;
         // Under the core, seen once the core is hidden: the category is done.
         progress.Label("done", "<sprite=3>", Place.Center(110, 110), TextStyle.Heading with { Size = 72 });
-        var core = progress.Node("core", Place.Center(124, 124));
+        var core = progress.Node("core", Place.Center(128, 128));
         core.Dot("disc", Place.Fill, Palette.Surface);
         item.ringCore = core;
-        item.ringText = core.Label("percent", "", Place.Fill.Move(0, 2), TextStyle.Body with { Size = 42, Bold = true, Color = Palette.PrimaryDark });
+        item.ringText = core.Label("percent", "", Place.Fill.Move(0, 2), TextStyle.Body with { Size = 46, Bold = true, Color = Palette.PrimaryDark });
         item.ringText.WordWrap = false;
 
         var locked = card.Node("locked", Place.At(Anchor.Right, new(250, 190)).Move(-22, 0));
