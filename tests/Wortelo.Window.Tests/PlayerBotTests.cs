@@ -84,6 +84,26 @@ public sealed class PlayerBotTests : IDisposable
         Assert.True(run.Summary.HeartsGranted >= 60, run.Output);
     }
 
+    [Fact]
+    public void On_the_next_day_the_bot_takes_the_daily_cards_and_the_hearts_are_in_the_account()
+    {
+        Assert.Equal(0, Run(boards: 1, random: 0).Status);
+        var clock = EventMgmt.LocalNow;
+        try
+        {
+            EventMgmt.LocalNow = () => clock().AddDays(1);
+            var run = Run(boards: 1, random: 0);
+
+            Assert.True(run.Status == 0, run.Output);
+            Assert.Equal(1, run.Summary!.DailyCards);
+            Assert.InRange(run.Summary.HeartsGranted, 10, 45);
+        }
+        finally
+        {
+            EventMgmt.LocalNow = clock;
+        }
+    }
+
     [Theory]
     [InlineData("stray heart", "but the account says")]
     [InlineData("lost level", "of home")]

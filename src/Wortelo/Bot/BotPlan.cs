@@ -10,6 +10,7 @@ public sealed record BotPlan(int Boards, int RandomBoards, int Seed)
     public double LeaveMidBoardRate { get; init; } = 0.04;
     public double GoHomeRate { get; init; } = 0.25;
     public double PauseRate { get; init; } = 0.5;
+    public double AdRate { get; init; } = 0.08;
 
     public int Total => Boards + RandomBoards;
 }

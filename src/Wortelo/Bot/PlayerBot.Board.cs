@@ -33,6 +33,8 @@ public sealed partial class PlayerBot
             }
             else
             {
+                yield return TakeDailyCards();
+                if (Chance(Plan.AdRate)) yield return WatchRewardedAd();
                 yield return Settle("before " + what);
                 yield return DismissStrangers();
                 yield return TapCategory(category);
@@ -84,6 +86,8 @@ public sealed partial class PlayerBot
                     10f, "the next category starting by itself");
                 yield return GoHome();
             }
+            yield return TakeDailyCards();
+            if (Chance(Plan.AdRate)) yield return WatchRewardedAd();
             yield return Settle("before a random board");
             yield return DismissStrangers();
             if (m.ran_block == "yes")

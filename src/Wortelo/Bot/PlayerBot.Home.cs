@@ -23,6 +23,11 @@ public sealed partial class PlayerBot
                 continue;
             }
             var top = ScreenProbe.TopPopup;
+            if (top != null && IsStranger(top))
+            {
+                yield return DismissStrangers();
+                continue;
+            }
             if (top != null && ScreenProbe.IsOnTop("level_completed"))
             {
                 // Home by the back key once the popup allows it, or by its home button; else on to the next board and back from there.

@@ -30,6 +30,7 @@ public sealed partial class PlayerBot
     {
         for (var n = 0; n < limit; n++)
         {
+            yield return TakeBonusOffer();
             var left = board.words.Where(w => !board.foundWords.Contains(w)).ToList();
             if (left.Count == 0) yield break;
             var m = Manager;

@@ -30,6 +30,8 @@ public sealed partial class PlayerBot
     private int casualBoards;
     private int clickClicks;
     private int keyboardSelections;
+    private int adsWatched;
+    private int dailyCards;
     private int wordHints;
     private int letterHints;
     private bool direct;
@@ -76,6 +78,8 @@ public sealed partial class PlayerBot
     {
         yield return WaitFor(() => ScreenProbe.Manager is { DicLang.Count: > 0 } && ScreenProbe.CurrentScreen == "main" && !ScreenProbe.ScreensMoving,
             60f, "the main screen");
+        // Today's cards come up a moment after the main screen, on the first start of a day.
+        yield return Wait(1f);
         var m = Manager;
         Ledger.Open();
         Progress.Check(m, "at start");
@@ -192,6 +196,8 @@ public sealed partial class PlayerBot
             Drags = hand.Drags,
             ClickClicks = clickClicks,
             Keyboard = keyboardSelections,
+            AdsWatched = adsWatched,
+            DailyCards = dailyCards,
             Taps = hand.Taps,
             Pauses = pauses,
             GuidesClosed = guidesClosed,

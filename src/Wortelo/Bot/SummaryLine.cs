@@ -23,6 +23,8 @@ public sealed record SummaryLine
     [JsonPropertyName("guides_closed")] public int GuidesClosed { get; init; }
     [JsonPropertyName("word_hints")] public int WordHints { get; init; }
     [JsonPropertyName("letter_hints")] public int LetterHints { get; init; }
+    [JsonPropertyName("ads_watched")] public int AdsWatched { get; init; }
+    [JsonPropertyName("daily_cards")] public int DailyCards { get; init; }
     [JsonPropertyName("hearts")] public int Hearts { get; init; }
     [JsonPropertyName("keys")] public int Keys { get; init; }
     [JsonPropertyName("hearts_spent")] public int HeartsSpent { get; init; }
