@@ -53,17 +53,18 @@ public sealed class RealWindowPlayTests : IDisposable
     }
 
     /// <summary>A press held for a few frames, intermediate moves a frame or more apart, and the release at the end cell.</summary>
-    private static string[] DragArgs(string window, int[] from, int[] to)
+    private static string[] DragArgs(string window, int[] from, int[] to, double pace)
     {
-        var args = new List<string> { "mousemove", "--window", window, P(from[0]), P(from[1]), "sleep", "0.1", "mousedown", "1", "sleep", "0.08" };
+        var args = new List<string> { "windowraise", window, "mousemove", "--window", window, P(from[0]), P(from[1]), "sleep", S(0.1 * pace), "mousedown", "1", "sleep", S(0.1 * pace) };
         for (var i = 1; i <= 8; i++)
         {
-            args.AddRange(["mousemove", "--window", window, P(from[0] + (to[0] - from[0]) * i / 8), P(from[1] + (to[1] - from[1]) * i / 8), "sleep", "0.04"]);
+            args.AddRange(["mousemove", "--window", window, P(from[0] + (to[0] - from[0]) * i / 8), P(from[1] + (to[1] - from[1]) * i / 8), "sleep", S(0.04 * pace)]);
         }
-        args.AddRange(["sleep", "0.08", "mouseup", "1", "sleep", "1.2"]);
+        args.AddRange(["sleep", S(0.1 * pace), "mouseup", "1"]);
         return args.ToArray();
 
         static string P(int v) => v.ToString(CultureInfo.InvariantCulture);
+        static string S(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
     }
 
     /// <summary>A key held for a few frames: the game reads the keyboard once a frame, and a press and release between two frames is never seen.</summary>
@@ -141,9 +142,17 @@ public sealed class RealWindowPlayTests : IDisposable
 
             foreach (var word in report["words"]!.AsArray())
             {
-                var from = word!["from"]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
+                var text = word!["word"]!.GetValue<string>();
+                var from = word["from"]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
                 var to = word["to"]!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
-                XDoTool(DragArgs(window, from, to));
+                // A machine busy with other work draws slower frames: a drag it missed is made again, slower.
+                string? found = null;
+                for (var pace = 1.0; found == null && pace <= 4; pace *= 2)
+                {
+                    XDoTool(DragArgs(window, from, to, pace));
+                    found = Next(l => l.Contains("[Cells] found " + text, StringComparison.Ordinal), TimeSpan.FromSeconds(3));
+                }
+                Assert.True(found != null, $"dragging \"{text}\" from {string.Join(',', from)} to {string.Join(',', to)} did not find it; stdout: {seen}");
             }
 
             var shown = Next(l => l.Contains("[Popups] level_completed shown", StringComparison.Ordinal), TimeSpan.FromSeconds(20));

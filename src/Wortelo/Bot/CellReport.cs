@@ -7,13 +7,14 @@ namespace Wortelo.Bot;
 
 /// <summary>
 /// For a test that drives the window from outside: whenever a board has been put on the grid and laid out, one
-/// JSON line with the window position (pixels, origin top left) of every word's first and last cell; and a log
-/// line whenever a popup opens or closes.
+/// JSON line with the window position (pixels, origin top left) of every word's first and last cell; a log line
+/// for every word found on it; and one whenever a popup opens or closes.
 /// </summary>
 public sealed class CellReport(Wortelo.Engine.Engine engine, TextWriter output)
 {
     private Board? reported;
     private int settleFrames;
+    private readonly HashSet<string> found = new(StringComparer.Ordinal);
     private readonly HashSet<string> open = new(StringComparer.Ordinal);
 
     public void AfterFrame()
@@ -21,6 +22,11 @@ public sealed class CellReport(Wortelo.Engine.Engine engine, TextWriter output)
         ReportPopups();
         var m = WordSearchGameManager.Instance;
         var board = m?.ActiveBoard;
+        if (board != null && board == reported)
+        {
+            foreach (var word in board.foundWords)
+                if (found.Add(word)) Log.Info("[Cells] found " + word);
+        }
         if (m == null || board == null || m.ActiveGameState != WordSearchGameManager.GameState.BoardActive || board == reported) return;
         if (ScreenProbe.Cells(board) == null || ScreenProbe.ScreensMoving)
         {
@@ -30,6 +36,8 @@ public sealed class CellReport(Wortelo.Engine.Engine engine, TextWriter output)
         // The cells stand still once the screen's entrance is over.
         if (++settleFrames < 10) return;
         reported = board;
+        found.Clear();
+        foreach (var word in board.foundWords) found.Add(word);
         var words = new List<object>();
         foreach (var word in board.words)
         {
