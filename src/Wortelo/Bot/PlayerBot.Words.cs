@@ -15,14 +15,6 @@ public sealed partial class PlayerBot
         Keyboard,
     }
 
-    /// <summary>Ways of selecting that failed the first time they were tried: the screen does not offer them.</summary>
-    private readonly HashSet<Way> unsupported = new();
-
-    /// <summary>Ways that have worked at least once: a later failure is a fault, not a missing feature.</summary>
-    private readonly HashSet<Way> working = new();
-
-    public IReadOnlyCollection<string> UnsupportedWays => unsupported.Select(w => w.ToString()).ToArray();
-
     private IEnumerator FindAllWords(Board board, bool progress) => FindWords(board, progress, int.MaxValue);
 
     /// <summary>Finds up to <paramref name="limit"/> more words of the board, in a random order, with a hint now and then.</summary>
@@ -75,34 +67,13 @@ public sealed partial class PlayerBot
     /// <summary>Selects the word at its cells and waits for it to count and for its letters to land.</summary>
     private IEnumerator Select(Board board, string word, bool progress)
     {
-        var (start, end, letters) = Ends(board, word);
-        if (ScreenProbe.Cells(board) == null)
-        {
-            // A grid that shows no cells cannot be pointed at: the letters go to the game manager as a release would hand them.
-            direct = true;
-            var found = Manager.OnWordSelected(letters);
-            if (found != null) Manager.wordList?.doneWord(found);
-        }
-        else
-        {
-            var way = PickWay();
-            yield return SelectAt(board, start, end, way);
-            yield return WaitUntilFound(board, word, 1f);
-            if (!board.foundWords.Contains(word))
-            {
-                if (working.Contains(way) || way == Way.Drag)
-                    throw new BotFailure($"\"{word}\" was not found by a {way} from ({start.row},{start.col}) to ({end.row},{end.col})");
-                unsupported.Add(way);
-                yield return SelectAt(board, start, end, Way.Drag);
-                yield return WaitUntilFound(board, word, 1f);
-                if (!board.foundWords.Contains(word)) throw new BotFailure($"\"{word}\" was not found by a drag either");
-            }
-            else
-            {
-                working.Add(way);
-            }
-        }
-        if (!board.foundWords.Contains(word)) throw new BotFailure($"\"{word}\" did not count as found");
+        var (start, end, _) = Ends(board, word);
+        yield return WaitFor(() => ScreenProbe.Cells(board) != null, 5f, "the cells of the grid");
+        var way = PickWay();
+        yield return SelectAt(board, start, end, way);
+        yield return WaitUntilFound(board, word, 1f);
+        if (!board.foundWords.Contains(word))
+            throw new BotFailure($"\"{word}\" was not found by {way} from ({start.row},{start.col}) to ({end.row},{end.col})");
         if (progress) ExpectHeartLetters(word);
         yield return WaitForLanding();
     }
@@ -110,9 +81,7 @@ public sealed partial class PlayerBot
     private Way PickWay()
     {
         var roll = random.NextDouble();
-        if (roll < 0.2 && !unsupported.Contains(Way.ClickClick)) return Way.ClickClick;
-        if (roll < 0.35 && !unsupported.Contains(Way.Keyboard)) return Way.Keyboard;
-        return Way.Drag;
+        return roll < 0.2 ? Way.ClickClick : roll < 0.35 ? Way.Keyboard : Way.Drag;
     }
 
     private IEnumerator WaitUntilFound(Board board, string word, float seconds)
@@ -151,7 +120,7 @@ public sealed partial class PlayerBot
         {
             // The first arrow only brings the cursor up.
             yield return PressKey(Key.Right);
-            if (KeyboardCursorCell(board) == null) yield break;
+            if (KeyboardCursorCell(board) == null) throw new BotFailure("an arrow key brought no keyboard cursor up on the grid");
         }
         yield return MoveCursor(board, start);
         yield return PressKey(Key.Space);

@@ -34,7 +34,6 @@ public sealed partial class PlayerBot
     private int dailyCards;
     private int wordHints;
     private int letterHints;
-    private bool direct;
     private int pauses;
     private int guidesClosed;
     private int casualTurn;
@@ -191,8 +190,6 @@ public sealed partial class PlayerBot
             LevelsCompleted = m != null ? ProgressWatch.CompletedLevels(m) : 0,
             Frames = engine.Time.FrameCount - startFrame,
             Ms = clock.ElapsedMilliseconds,
-            Input = direct ? "direct" : "pointer",
-            Unsupported = UnsupportedWays,
             Drags = hand.Drags,
             ClickClicks = clickClicks,
             Keyboard = keyboardSelections,

@@ -13,8 +13,6 @@ public sealed record SummaryLine
     [JsonPropertyName("levels_completed")] public int LevelsCompleted { get; init; }
     [JsonPropertyName("frames")] public long Frames { get; init; }
     [JsonPropertyName("ms")] public long Ms { get; init; }
-    [JsonPropertyName("input")] public string Input { get; init; } = "pointer";
-    [JsonPropertyName("unsupported")] public IReadOnlyCollection<string> Unsupported { get; init; } = [];
     [JsonPropertyName("drags")] public int Drags { get; init; }
     [JsonPropertyName("click_clicks")] public int ClickClicks { get; init; }
     [JsonPropertyName("keyboard")] public int Keyboard { get; init; }
