@@ -31,7 +31,9 @@ public sealed class PlayDriver : IDisposable
         }, new RaylibPlatformBackend());
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
-        GameScenes.Register(Engine.Scenes);
+        GameScenes.Register(Engine.Scenes, arguments.NoAds);
+        // The stand-in advertising asks its privacy question at a first start, over everything.
+        Engine.Settings.SetString(StandInConsentService.StatusKey, StandInConsentService.Answered);
         Host = new RaylibWindowHost(Engine, new RaylibHostOptions { Width = arguments.Width, Height = arguments.Height, TargetFps = targetFps, Resizable = false });
         Host.Open();
         Engine.Scenes.LoadSceneNow(arguments.Scene);

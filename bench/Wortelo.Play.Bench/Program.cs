@@ -24,7 +24,7 @@ if (shots.Length > 0)
 
 var frames = IntArg("--frames", 600);
 var trace = args.Contains("--trace-alloc");
-var arguments = AppArguments.Parse(["--play", "home:10", "--size", size, "--lang", "ko"]);
+var arguments = AppArguments.Parse(["--play", "home:10", "--size", size, "--lang", "ko", "--no-ads"]);
 using var driver = new PlayDriver(arguments, targetFps: 0);
 driver.Frames(5);
 driver.Seconds(1.5f);

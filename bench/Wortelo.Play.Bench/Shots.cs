@@ -14,7 +14,7 @@ public static class Shots
         var size = $"{width}x{height}";
         void Shot(string name, string[] options, Action<PlayDriver> act)
         {
-            var arguments = AppArguments.Parse([.. options, "--size", size, "--lang", language]);
+            var arguments = AppArguments.Parse([.. options, "--size", size, "--lang", language, "--no-ads"]);
             if (arguments.Problems.Count > 0) throw new ArgumentException(string.Join("; ", arguments.Problems));
             using var driver = new PlayDriver(arguments, targetFps: 60);
             driver.Frames(3);
@@ -28,6 +28,7 @@ public static class Shots
         Shot("level_7x7", ["--play", "home:6"], d => d.Seconds(1.2f));
         Shot("level_9x9", ["--play", "home:10"], d => d.Seconds(1.2f));
         Shot("hearts_and_masks", ["--play", "fruit:3"], d => d.Seconds(1.2f));
+        Shot("long_caption", ["--play", "korean_food:10"], d => d.Seconds(1.2f));
         Shot("selection", ["--play", "home:10"], d =>
         {
             d.Seconds(1f);

@@ -38,7 +38,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void The_category_guide_closes_at_any_moment_and_the_keyboard_waits_while_it_shows()
+    public void The_category_guide_closes_at_any_moment_by_the_back_key_and_the_keyboard_waits_while_it_shows()
     {
         using var game = PlayScreen.Start();
         var play = PlayScreen.Open(game, 5, 5, ("뱀소", (0, 0), 0, 1));
@@ -46,8 +46,12 @@ public class GuideTests
         game.Host.PressKey(Wortelo.Engine.Key.Right);
         Assert.Null(play.Grid.KeyboardCursor);
 
+        // The back key closes the guide, as its skip button does, and the game screen stays.
         game.StepSeconds(1f);
-        Guide.closeGuide();
+        game.Host.PressKey(Wortelo.Engine.Key.Escape);
+        Assert.False(Guide.GameGuide!.ActiveSelf);
+        Assert.Equal("yes", game.Engine.Settings.GetString("guideDone"));
+        Assert.Equal(WordSearchGameManager.GameScreenId, game.CurrentScreen);
         game.Host.PressKey(Wortelo.Engine.Key.Right);
         Assert.Equal((0, 0), play.Grid.KeyboardCursor);
     }

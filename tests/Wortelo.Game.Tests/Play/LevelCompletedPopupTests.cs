@@ -65,6 +65,27 @@ public class LevelCompletedPopupTests
     }
 
     [Fact]
+    public void Enter_takes_the_next_level_once_it_is_offered_and_not_before()
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        var category = m.categoryInfos[0];
+        m.StartLevel(category, 0);
+        var popup = (LevelCompletedPopup)PopupManager.Instance!.GetPopupById(WordSearchGameManager.LevelCompletedPopupId)!;
+        Play.FindAll(m);
+        game.StepSeconds(2.2f);
+        Assert.True(popup.GameObject.ActiveSelf);
+        game.Host.PressKey(Wortelo.Engine.Key.Enter);
+        Assert.Equal(0, m.ActiveLevelIndex);
+
+        game.StepSeconds(1.2f);
+        Assert.True(popup.nextLevelButton!.ActiveSelf);
+        game.Host.PressKey(Wortelo.Engine.Key.Enter);
+        Assert.Equal(1, m.ActiveLevelIndex);
+        Assert.Equal(WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
+    }
+
+    [Fact]
     public void Level_five_plays_its_badge_grants_its_hearts_then_offers_the_next_level()
     {
         using var game = PlayScreen.Start();

@@ -19,7 +19,7 @@ public sealed partial class CharacterGrid
     {
         backKeyOwner = ScreenManager.Instance;
         backKeyHandler = CancelByBackKey;
-        if (backKeyOwner != null) backKeyOwner.OnBackKeyPressed = backKeyHandler;
+        backKeyOwner?.backKeyHandlers.Add(backKeyHandler);
     }
 
     protected override void OnUpdate()
@@ -123,7 +123,7 @@ public sealed partial class CharacterGrid
 
     private void DetachBackKey()
     {
-        if (backKeyOwner != null && backKeyOwner.OnBackKeyPressed == backKeyHandler) backKeyOwner.OnBackKeyPressed = null;
+        if (backKeyOwner != null && backKeyHandler != null) backKeyOwner.backKeyHandlers.Remove(backKeyHandler);
         backKeyOwner = null;
     }
 }

@@ -219,6 +219,16 @@ public sealed class LevelCompletedPopup : Popup
         }
     }
 
+    protected override void OnUpdate()
+    {
+        // Enter or Space takes the button that stands offered, so a level can be left without the mouse.
+        if (state != State.Shown) return;
+        var input = Engine.Input;
+        if (!input.GetKeyDown(Key.Enter) && !input.GetKeyDown(Key.Space)) return;
+        if (nextLevelButton is { ActiveSelf: true } || playAgainButton is { ActiveSelf: true } && myPlayAgainSeq is { IsPlaying: true }) Hide(false);
+        else if (backToCateButton is { ActiveSelf: true }) Hide(true);
+    }
+
     public void triggerReward() => WordSearchGameManager.Instance?.applyRwd_var(deliveryHeart);
 
     public void NbtnShow()

@@ -207,6 +207,7 @@ public sealed class WordList : Component
 
     protected override void OnLateUpdate()
     {
+        FitSubtitle();
         // Rows may run past the target width and past the wanted count: the block shrinks rather than spill.
         if (wordListContainer == null || fitArea == null) return;
         var need = wordListContainer.Size;
@@ -215,6 +216,16 @@ public sealed class WordList : Component
         var scale = MathF.Min(maxGrow, MathF.Min(room.X / need.X, room.Y / need.Y));
         scale = MathF.Max(scale, 0.01f);
         if (MathF.Abs(wordListContainer.LocalScale.X - scale) > 1e-4f) wordListContainer.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>A caption longer than its line is drawn smaller rather than cut off.</summary>
+    private void FitSubtitle()
+    {
+        if (subText == null) return;
+        var room = subText.Transform.Width;
+        var need = subText.GetPreferredSize(float.PositiveInfinity).X;
+        var scale = need > room && need > 0 && room > 0 ? room / need : 1f;
+        if (MathF.Abs(subText.Transform.LocalScale.X - scale) > 1e-4f) subText.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 
     protected override void OnDestroy()

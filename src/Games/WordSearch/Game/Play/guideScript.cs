@@ -69,6 +69,8 @@ public sealed class guideScript : Component
 
     private Tween? pendingStart;
     private Tween? pendingRanStart;
+    private Framework.ScreenManager? screens;
+    private Func<bool>? backKey;
 
     protected override void OnStart()
     {
@@ -90,9 +92,32 @@ public sealed class guideScript : Component
         ResetGuide();
         BuildGuideSequences();
         BuildRandomSequences();
+        // The back key closes a guide that shows, as its skip button does, rather than leaving the screen under it.
+        screens = Framework.ScreenManager.Instance;
+        backKey = CloseByBackKey;
+        screens?.backKeyHandlers.Add(backKey);
         var settings = Engine.Settings;
         if (manager != null && settings.HasKey(GuideDoneKey)) manager.guideDone = settings.GetString(GuideDoneKey);
         if (manager != null && settings.HasKey(RanGuideDoneKey)) manager.ran_guideDone = settings.GetString(RanGuideDoneKey);
+    }
+
+    private bool CloseByBackKey()
+    {
+        if (GameGuide is { ActiveSelf: true })
+        {
+            closeGuide();
+            return true;
+        }
+        if (ran_guide is not { ActiveSelf: true }) return false;
+        // Its close button waits for the end of the animation; the skip control does not.
+        ran_closeguide();
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (screens != null && backKey != null) screens.backKeyHandlers.Remove(backKey);
+        screens = null;
     }
 
     private static void Say(Text? text, string key, WordSearchGameManager manager)
