@@ -23,13 +23,12 @@ public static class StartupRun
         game.Host.RunFrame();
         var firstLoading = Since();
         var firstFrame = game.Host.LastFrame.Total;
-        var ff = game.Host.LastFrame;
-        Console.Error.WriteLine($"first frame: u{ff.Update:0} d{ff.Draw:0} p{ff.Present:0} e{ff.EndFrame:0}");
         // From the frame after the first one: that one's cost is part of the time to the first picture.
         var longestFrame = 0.0;
         var longestWork = 0.0;
         var longestAt = "";
         var slow = new List<string>();
+        var works = new List<double>();
         var frames = 1;
         double firstMain = -1;
         var mainFrames = 0;
@@ -40,7 +39,8 @@ public static class StartupRun
             var t = game.Host.LastFrame;
             var onMain = game.SceneName == WordSearchScene.Name;
             if (t.Total > longestFrame) longestFrame = t.Total;
-            if (Environment.GetEnvironmentVariable("HOME_BENCH_TRACE") != null && frames < 20) Console.Error.WriteLine($"frame {frames}: d{t.Draw:0.0} atlas {game.Host.Renderer.AtlasBytes / 1024}K glyph atlases {game.Host.Renderer.GlyphAtlasCount} quads {game.Host.Renderer.LastQuadCount}");
+            if (Environment.GetEnvironmentVariable("HOME_BENCH_TRACE") != null && (frames < 8 || Work(game) > 20)) Console.Error.WriteLine($"frame {frames}: d{t.Draw:0.0} atlas {game.Host.Renderer.AtlasBytes / 1024}K glyph atlases {game.Host.Renderer.GlyphAtlasCount} quads {game.Host.Renderer.LastQuadCount}");
+            works.Add(Work(game));
             if (Work(game) > 20) slow.Add($"{(onMain ? "home" : "loading")}{frames}:{Work(game):0}(u{t.Update:0}/d{t.Draw:0}/e{t.EndFrame:0})");
             if (Work(game) > longestWork)
             {
@@ -53,8 +53,11 @@ public static class StartupRun
             mainFrames++;
         }
         var memory = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        works.Sort();
+        var second = works.Count > 1 ? works[^2] : 0;
+        var over = works.Count(w => w > 33);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"RESULT first_loading_ms={firstLoading:0.0} first_frame_ms={firstFrame:0.0} first_main_ms={firstMain:0.0} longest_frame_ms={longestFrame:0.0} longest_work_ms={longestWork:0.0} longest_at={longestAt} frames={frames} working_set_mb={memory:0.0} slow={string.Join(',', slow)}"));
+            $"RESULT first_loading_ms={firstLoading:0.0} first_frame_ms={firstFrame:0.0} first_main_ms={firstMain:0.0} longest_frame_ms={longestFrame:0.0} longest_work_ms={longestWork:0.0} longest_at={longestAt} second_work_ms={second:0.0} over_33={over} frames={frames} working_set_mb={memory:0.0} slow={string.Join(',', slow)}"));
         return 0;
     }
 
@@ -74,6 +77,8 @@ public static class StartupRun
         var firstFrame = new Samples("the loading scene's first frame itself");
         var longestFrame = new Samples("longest later frame, to home (with vsync)");
         var longestWork = new Samples("longest frame's work, loading → home");
+        var second = new Samples("second longest frame's work");
+        var over = new Samples("frames over 33 ms of work");
         var memory = new Samples("working set at the home screen (MB)");
         for (var i = 0; i < runs + 1; i++)
         {
@@ -98,6 +103,8 @@ public static class StartupRun
             firstFrame.Add(D("first_frame_ms"));
             longestFrame.Add(D("longest_frame_ms"));
             longestWork.Add(D("longest_work_ms"));
+            second.Add(D("second_work_ms"));
+            over.Add(D("over_33"));
             memory.Add(D("working_set_mb"));
             Console.WriteLine("  run " + i + ": " + line[7..]);
         }
@@ -108,6 +115,8 @@ public static class StartupRun
         Console.WriteLine(firstMain.Line("ms"));
         Console.WriteLine(longestFrame.Line("ms"));
         Console.WriteLine(longestWork.Line("ms"));
+        Console.WriteLine(second.Line("ms"));
+        Console.WriteLine(over.Line(""));
         Console.WriteLine(memory.Line("MB"));
         return 0;
     }

@@ -36,8 +36,7 @@ public static class LoadingScene
         var tileGroup = tile.AddComponent<CanvasGroup>();
         var face = tile.Panel("face", Place.Fill, PanelStyle.Card with { Color = Palette.Accent, Radius = 84 });
         face.Label("letter", "단", Place.Fill.Move(0, 6), TextStyle.Display with { Size = 210, Color = Palette.OnStrong });
-        face.Dot("heart_dot", Place.At(Anchor.TopRight, new(96, 96)).Move(-26, -26), Palette.OnStrong);
-        face.Label("heart", "<sprite=0>", Place.At(Anchor.TopRight, new(96, 96)).Move(-26, -28), TextStyle.Caption with { Size = 56 });
+        face.Dot("dot", Place.At(Anchor.TopRight, new(72, 72)).Move(-34, -34), Palette.Butter);
 
         var title = canvas.Node("logo_name", Place.Center(900, 260).Move(0, -60));
         var titleGroup = title.AddComponent<CanvasGroup>();

@@ -17,6 +17,9 @@ public sealed class LoadingSceneMgmt : Component
     /// <summary>The text of the percentage stops here while the scene waits to be let in.</summary>
     public const float HeldProgress = 0.9f;
 
+    /// <summary>The rehearsal starts once the first frames are drawn: compiling the game scene meanwhile slows them down.</summary>
+    public static int StartRehearsalFrame = 3;
+
     public Image? progressBar;
     public Text? myRateTxt;
     public CanvasGroup? myImg1;
@@ -108,8 +111,7 @@ public sealed class LoadingSceneMgmt : Component
 
     protected override void OnUpdate()
     {
-        // Once the first picture is up: compiling the game scene meanwhile would slow the first frame down.
-        if (rehearse && rehearsal == null)
+        if (rehearse && rehearsal == null && Engine.Time.FrameCount >= StartRehearsalFrame)
         {
             rehearsal = new SceneRehearsal(Engine.Platform.ContentFolder, Engine.Platform.SystemLanguage, Engine.Screen.Width, Engine.Screen.Height, rehearsalBuild);
             rehearsal.StartWorker();

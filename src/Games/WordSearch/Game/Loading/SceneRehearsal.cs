@@ -71,10 +71,6 @@ public sealed class SceneRehearsal : Worker
                 engine.Scenes.LoadSceneNow(WordSearchScene.Name, build);
                 Progress = 0.4f;
                 Step(engine, 3);
-                // The daily card pick and a notice are what a player may meet first: show both once.
-                engine.FindObjectOfType<EventMgmt>(true)?.showDailyEvent();
-                AdMobAdsManager.instance?.actMsgWarn?.Invoke(" ", 0, 1f);
-                Step(engine, 2);
                 var roots = engine.Scenes.LoadedScenes.SelectMany(sc => sc.RootObjects).ToList();
                 var foundTexts = roots.SelectMany(r => TextsOf(r, null)).ToList();
                 var foundPictures = roots.SelectMany(r => PicturesOf(r, null)).ToList();
@@ -109,17 +105,19 @@ public sealed class SceneRehearsal : Worker
 
     /// <summary>
     /// Every text shown under <paramref name="root"/> (but not under <paramref name="skip"/>), by size and weight,
-    /// with the characters it shows and those that counts and amounts may show there.
+    /// with the characters it shows, and all digits where it shows a number.
     /// </summary>
     public static List<GlyphRequest> TextsOf(GameObject root, GameObject? skip)
     {
         var bySize = new Dictionary<(float, bool), HashSet<char>>();
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
-            if (text.Content.Length == 0 || Under(text.GameObject, skip)) continue;
+            if (text.Content.Length == 0 || Under(text.GameObject, skip) || !Seen(text)) continue;
             var key = (text.FontSize, text.Bold);
-            if (!bySize.TryGetValue(key, out var chars)) bySize[key] = chars = new HashSet<char>("0123456789%x ");
+            if (!bySize.TryGetValue(key, out var chars)) bySize[key] = chars = new HashSet<char>();
             foreach (var ch in text.Content) chars.Add(ch);
+            // A text that shows a number will show other numbers there.
+            if (text.Content.Any(char.IsAsciiDigit)) chars.UnionWith("0123456789%");
         }
         var list = new List<GlyphRequest>(bySize.Count);
         foreach (var ((size, bold), chars) in bySize)
@@ -138,10 +136,10 @@ public sealed class SceneRehearsal : Worker
         var found = new List<Sprite>();
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var image in root.GetComponentsInChildren<Image>())
-            if (image.Sprite is { } sprite && !Under(image.GameObject, skip) && seen.Add(sprite)) found.Add(sprite);
+            if (image.Sprite is { } sprite && !Under(image.GameObject, skip) && Seen(image) && seen.Add(sprite)) found.Add(sprite);
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
-            if (Under(text.GameObject, skip)) continue;
+            if (Under(text.GameObject, skip) || !Seen(text)) continue;
             foreach (System.Text.RegularExpressions.Match m in SpriteTag.Matches(text.Content))
                 if (int.TryParse(m.Groups[1].ValueSpan, out var n) && InlineSpriteSheet.Default.GetSprite(n) is { } cell && seen.Add(cell)) found.Add(cell);
         }
@@ -149,6 +147,9 @@ public sealed class SceneRehearsal : Worker
     }
 
     private static readonly System.Text.RegularExpressions.Regex SpriteTag = new(@"<sprite=(\d+)>", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    // Screens that are not shown stay active but see-through: what they hold is not drawn.
+    private static bool Seen(Graphic graphic) => graphic.Enabled && graphic.Color.a > 0 && CanvasGroup.EffectiveAlpha(graphic.GameObject) > 0;
 
     private static bool Under(GameObject obj, GameObject? ancestor)
     {
