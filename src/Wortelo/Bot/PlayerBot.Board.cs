@@ -93,7 +93,7 @@ public sealed partial class PlayerBot
             if (m.ran_block == "yes")
             {
                 // Not open yet: the button only says so, and nothing starts.
-                yield return TapButton(() => ScreenProbe.ScreenObject("main"), ScreenProbe.TextOf("random_title"), 10f, "the random-play button");
+                yield return TapButton(() => probe.TopBar(), ScreenProbe.TextOf("random_title"), 10f, "the random-play button");
                 yield return Wait(1f);
                 if (ScreenProbe.IsOpen("category_selected") || ScreenProbe.CurrentScreen != "main") throw new BotFailure("random play opened before it was unlocked");
                 if (ProgressWatch.NextCategory(m) != null)

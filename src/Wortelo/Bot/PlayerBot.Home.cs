@@ -138,8 +138,7 @@ public sealed partial class PlayerBot
     /// <summary>Opens random play and starts a board of the difficulty (or continues the saved one when the popup offers it and the bot feels like it).</summary>
     private IEnumerator OpenRandomPlay(int difficulty)
     {
-        var main = ScreenProbe.ScreenObject("main") ?? throw new BotFailure("there is no main screen");
-        yield return TapButton(() => main, ScreenProbe.TextOf("random_title"), 10f, "the random-play button");
+        yield return TapButton(() => probe.TopBar(), ScreenProbe.TextOf("random_title"), 10f, "the random-play button");
         yield return WaitFor(() => ScreenProbe.IsOnTop("category_selected"), 5f, "the random-play popup");
         var popup = ScreenProbe.PopupById("category_selected")!.GameObject;
         var label = ScreenProbe.TextOf(difficulty == 0 ? "random_mid" : "random_high");

@@ -43,6 +43,9 @@ public sealed class ScreenProbe(Wortelo.Engine.Engine engine)
         return null;
     }
 
+    /// <summary>The bar over every screen; on the main screen it holds the random-play button.</summary>
+    public GameObject? TopBar() => Engine.FindObjectOfType<TopBar>(true)?.GameObject;
+
     // ---- texts and buttons ----
 
     /// <summary>A text as shown, without its rich-text tags and outer spaces.</summary>
