@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Samples;
+using Wortelo.WordSearch;
 
 namespace Wortelo;
 
@@ -10,5 +11,7 @@ public static class GameScenes
     {
         scenes.Register(SampleScene.Name, SampleScene.Build);
         scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
+        scenes.Register(WordSearchScene.Name, WordSearchScene.Build);
+        scenes.Register(PlayPreview.SceneName, PlayPreview.Build);
     }
 }

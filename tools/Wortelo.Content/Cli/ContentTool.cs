@@ -11,6 +11,7 @@ public static class ContentTool
         new CheckCommand(),
         new BuildLevelsCommand(),
         new BuildRandomCommand(),
+        new BuildCharactersCommand(),
         new BuildDictionaryCommand(),
         new BuildContentCommand(),
         new CheckContentCommand(),

@@ -1,0 +1,64 @@
+using Wortelo.Engine;
+using Wortelo.WordSearch.Content;
+
+namespace Wortelo.WordSearch;
+
+/// <summary>Turns content/catalogue.json into category records, icons as sprites; a bad entry is logged and left out.</summary>
+public static class CatalogueLoader
+{
+    public const string ResourceName = "catalogue";
+
+    public static List<CategoryInfo> Load(ResourceStore resources)
+    {
+        var list = new List<CategoryInfo>();
+        var text = resources.LoadText(ResourceName);
+        if (text == null)
+        {
+            Log.Error("[Catalogue] content/catalogue.json is missing; there are no categories");
+            return list;
+        }
+        CatalogueFile file;
+        try
+        {
+            file = CatalogueFile.Parse(text);
+        }
+        catch (ContentFormatException e)
+        {
+            Log.Error("[Catalogue] content/catalogue.json: " + e.Message + "; there are no categories");
+            return list;
+        }
+        foreach (var fault in file.Faults) Log.Error("[Catalogue] " + fault);
+        foreach (var entry in file.Entries)
+        {
+            if (!Enum.TryParse<CategoryInfo.LockType>(entry.LockType, out var lockType) || !Enum.IsDefined(lockType)) continue;
+            var c = entry.CategoryColor;
+            list.Add(new CategoryInfo
+            {
+                displayName = entry.DisplayName,
+                showName = entry.ShowName,
+                saveId = entry.SaveId,
+                icon = LoadIcon(resources, entry.Icon),
+                categoryColor = new Color(c[0], c[1], c[2], c[3]),
+                lockType = lockType,
+                unlockAmount = entry.UnlockAmount,
+                wordFile = TextAsset.FromResource(resources, entry.WordFile),
+                markFile = TextAsset.FromResource(resources, entry.MarkFile),
+                subFile = TextAsset.FromResource(resources, entry.SubFile),
+                levelFiles = entry.LevelFiles.Select(name => TextAsset.FromResource(resources, name)).ToList(),
+            });
+        }
+        return list;
+    }
+
+    public static Sprite? LoadIcon(ResourceStore resources, string name)
+    {
+        var path = resources.Resolve(name);
+        if (path == null)
+        {
+            Log.Warning("[Catalogue] Missing icon " + name);
+            return null;
+        }
+        var texture = Texture2D.FromPngFile(path);
+        return texture == null ? null : new Sprite(texture, name: name);
+    }
+}

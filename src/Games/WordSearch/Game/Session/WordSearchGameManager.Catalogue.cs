@@ -1,0 +1,121 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Wortelo.Engine;
+using Wortelo.PuzzlePack;
+using Wortelo.WordSearch.Content;
+
+namespace Wortelo.WordSearch;
+
+public sealed partial class WordSearchGameManager
+{
+    public const int LevelsPerCategory = 10;
+
+    public List<CategoryInfo> categoryInfos = new();
+    public List<DifficultyInfo> difficultyInfos = new();
+
+    /// <summary>Filler characters of generated boards.</summary>
+    public string characters = GameSettings.DefaultCharacters;
+
+    /// <summary>Words no generated board may show anywhere, not even by chance in its filler.</summary>
+    public List<string> blockedWords = new();
+
+    /// <summary>The marked words of the category loaded last: level number → word → mark.</summary>
+    public Dictionary<int, Dictionary<string, InfoData>> DicDates { get; private set; } = new();
+
+    /// <summary>The captions of the category loaded last, by level number.</summary>
+    public Dictionary<int, string> DicSubtitle { get; private set; } = new();
+
+    /// <summary>The category's words, in file order, without empty lines, repeats and words longer than <paramref name="maxLength"/>.</summary>
+    public List<string> LoadWords(CategoryInfo categoryInfo, int maxLength)
+    {
+        var words = new List<string>();
+        var text = categoryInfo.wordFile?.text;
+        if (text == null)
+        {
+            Log.Error("[GameManager] The category " + categoryInfo.saveId + " has no word file");
+            return words;
+        }
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var piece in text.Split('\n'))
+        {
+            var word = piece.TrimEnd('\r', '\n');
+            if (word.Length == 0 || word.Length > maxLength || !taken.Add(word)) continue;
+            words.Add(word);
+        }
+        return words;
+    }
+
+    /// <summary>Replaces <see cref="DicDates"/> with the category's mark file; reading stops silently at the first bad line.</summary>
+    public void LoadMarkWords(CategoryInfo categoryInfo)
+    {
+        DicDates = new Dictionary<int, Dictionary<string, InfoData>>();
+        var text = categoryInfo.markFile?.text;
+        if (text == null) return;
+        foreach (var record in MarkFile.Parse(text).Records)
+        {
+            if (!DicDates.TryGetValue(record.Level, out var words)) DicDates[record.Level] = words = new Dictionary<string, InfoData>(StringComparer.Ordinal);
+            words.Add(record.Word, new InfoData(record.Block, record.Bonus));
+        }
+    }
+
+    /// <summary>Replaces <see cref="DicSubtitle"/> with the category's captions; the first caption of a level wins.</summary>
+    public void LoadSubtitle(CategoryInfo categoryInfo)
+    {
+        DicSubtitle = new Dictionary<int, string>();
+        var text = categoryInfo.subFile?.text;
+        if (text == null) return;
+        foreach (var (level, caption) in SubtitleFile.Parse(text).Captions) DicSubtitle[level] = caption;
+    }
+
+    /// <summary>A new board from a level file; null (logged) when the file is missing or not a board.</summary>
+    public Board? LoadLevelFile(TextAsset? levelFile)
+    {
+        var text = levelFile?.text;
+        if (text == null)
+        {
+            Log.Error("[GameManager] Missing level file " + (levelFile?.name ?? "(none)"));
+            return null;
+        }
+        try
+        {
+            var board = new Board();
+            board.FromJson(JsonNode.Parse(text));
+            return board;
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            Log.Error($"[GameManager] The level file {levelFile!.name} is not a board: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The level's number across all categories: category position × 10 + level index + 1.</summary>
+    public int getGlobalLevel() => CategoryIndex(ActiveCategoryInfo) * LevelsPerCategory + ActiveLevelIndex + 1;
+
+    public int CategoryIndex(CategoryInfo? categoryInfo) => categoryInfo == null ? -1 : categoryInfos.IndexOf(categoryInfo);
+
+    public override List<PackCategoryInfo> GetPackCategories()
+    {
+        var list = new List<PackCategoryInfo>(categoryInfos.Count);
+        foreach (var category in categoryInfos) list.Add(new PackCategoryInfo { name = category.displayName });
+        return list;
+    }
+
+    public override List<PackCategoryLevelInfo> GetPackCategoryLevels(int categoryIndex)
+    {
+        var list = new List<PackCategoryLevelInfo>();
+        if (categoryIndex < 0 || categoryIndex >= categoryInfos.Count) return list;
+        foreach (var _ in categoryInfos[categoryIndex].levelFiles) list.Add(new PackCategoryLevelInfo());
+        return list;
+    }
+
+    public override void BeginLevel(int categoryIndex, int levelIndex)
+    {
+        if (categoryIndex < 0 || categoryIndex >= categoryInfos.Count)
+        {
+            Log.Error("[GameManager] BeginLevel: there is no category at " + categoryIndex);
+            return;
+        }
+        if (SetupLevel(categoryInfos[categoryIndex], levelIndex)) OnPackLevelStarted?.Invoke();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Wortelo.Engine;
+
+namespace Wortelo.WordSearch;
+
+public sealed partial class WordSearchGameManager
+{
+    /// <summary>Boards opened in this run, progress included, by board key.</summary>
+    public Dictionary<string, Board> BoardsInProgress { get; private set; } = new();
+
+    /// <summary>Stored boards not opened yet in this run, kept as parsed JSON.</summary>
+    public Dictionary<string, JsonNode> SavedBoards { get; private set; } = new();
+
+    /// <summary>Index of the highest completed level per category saveId.</summary>
+    public Dictionary<string, int> LastCompletedLevels { get; private set; } = new();
+
+    public HashSet<string> UnlockedCategories { get; private set; } = new();
+
+    /// <summary>Counts the openings of the game screen; kept, not used for any decision.</summary>
+    public int NumLevelsTillAd { get; set; }
+
+    /// <summary>"{saveId}_{levelIndex}"; the casual board of a category has level index -1.</summary>
+    public static string GetSaveKey(CategoryInfo categoryInfo, int levelIndex) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", categoryInfo.saveId, levelIndex);
+
+    public override OrderedDictionary<string, object> Save()
+    {
+        var boards = new List<object>(BoardsInProgress.Count + SavedBoards.Count);
+        foreach (var (key, board) in BoardsInProgress)
+            boards.Add(new OrderedDictionary<string, object> { ["key"] = key, ["board"] = board.ToJson() });
+        foreach (var (key, tree) in SavedBoards)
+            if (!BoardsInProgress.ContainsKey(key)) boards.Add(new OrderedDictionary<string, object> { ["key"] = key, ["board"] = tree });
+        var levels = new List<object>(LastCompletedLevels.Count);
+        foreach (var (key, index) in LastCompletedLevels)
+            levels.Add(new OrderedDictionary<string, object> { ["key"] = key, ["index"] = index });
+        return new OrderedDictionary<string, object>
+        {
+            ["saved_boards"] = boards,
+            ["last_completed_levels"] = levels,
+            ["unlocked_categories"] = new List<string>(UnlockedCategories),
+            ["num_levels_till_ad"] = NumLevelsTillAd,
+        };
+    }
+
+    /// <summary>
+    /// Applies the stored tables. A table the file lacks, or an element of the wrong shape, is logged and
+    /// skipped; everything else loads.
+    /// </summary>
+    public override void LoadSaveData(bool exists, JsonNode? saveData)
+    {
+        if (!exists || saveData is not JsonObject data) return;
+        if (ReadList(data, "saved_boards") is { } boards)
+        {
+            foreach (var item in boards)
+            {
+                if (item is JsonObject entry && ReadString(entry["key"]) is { } key && entry["board"] is JsonObject board)
+                {
+                    // Detached from the file's tree, so it can be written back on its own.
+                    SavedBoards[key] = board.DeepClone();
+                }
+                else
+                {
+                    Log.Warning("[GameManager] A stored board entry is not {key, board}; skipped");
+                }
+            }
+        }
+        if (ReadList(data, "last_completed_levels") is { } levels)
+        {
+            foreach (var item in levels)
+            {
+                if (item is JsonObject entry && ReadString(entry["key"]) is { } key && ReadInt(entry["index"]) is int index)
+                    LastCompletedLevels[key] = index;
+                else
+                    Log.Warning("[GameManager] A stored completed level is not {key, index}; skipped");
+            }
+        }
+        if (ReadList(data, "unlocked_categories") is { } unlocked)
+        {
+            foreach (var item in unlocked)
+            {
+                if (ReadString(item) is { } id) UnlockedCategories.Add(id);
+                else Log.Warning("[GameManager] A stored unlocked category is not a string; skipped");
+            }
+        }
+        if (!data.ContainsKey("num_levels_till_ad")) Log.Warning("[GameManager] The save file has no \"num_levels_till_ad\"; it starts at 0");
+        else if (ReadInt(data["num_levels_till_ad"]) is int count) NumLevelsTillAd = count;
+        else Log.Warning("[GameManager] The stored \"num_levels_till_ad\" is not an integer; it starts at 0");
+    }
+
+    /// <summary>The board in progress of a level: this run's, else the stored one (moved into this run's table), else null.</summary>
+    public Board? GetSavedBoard(CategoryInfo categoryInfo, int levelIndex)
+    {
+        var key = GetSaveKey(categoryInfo, levelIndex);
+        if (BoardsInProgress.TryGetValue(key, out var open)) return open;
+        if (!SavedBoards.TryGetValue(key, out var tree)) return null;
+        SavedBoards.Remove(key);
+        var board = new Board();
+        try
+        {
+            board.FromJson(tree);
+        }
+        catch (FormatException e)
+        {
+            // Only this board is lost: the level starts again from its file.
+            Log.Error($"[GameManager] The stored board {key} no longer reads ({e.Message}); it is dropped");
+            return null;
+        }
+        BoardsInProgress[key] = board;
+        return board;
+    }
+
+    public void SetBoardInProgress(Board board, CategoryInfo categoryInfo, int levelIndex) =>
+        BoardsInProgress[GetSaveKey(categoryInfo, levelIndex)] = board;
+
+    /// <summary>Whether the category has a casual board to continue; asking opens a stored one.</summary>
+    public bool HasSavedCasualBoard(CategoryInfo categoryInfo) => GetSavedBoard(categoryInfo, -1) != null;
+
+    private static JsonArray? ReadList(JsonObject data, string key)
+    {
+        if (!data.TryGetPropertyValue(key, out var node))
+        {
+            Log.Warning($"[GameManager] The save file has no \"{key}\"; that table starts empty");
+            return null;
+        }
+        if (node is JsonArray array) return array;
+        Log.Warning($"[GameManager] The stored \"{key}\" is not a list; that table starts empty");
+        return null;
+    }
+
+    private static string? ReadString(JsonNode? node) =>
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+
+    private static int? ReadInt(JsonNode? node) =>
+        node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int n) ? n : null;
+}

@@ -1,0 +1,68 @@
+using Wortelo.Engine;
+using Wortelo.Framework;
+using Wortelo.WordSearch;
+
+namespace Wortelo.Game.Tests.Support;
+
+/// <summary>The real game scene on a headless engine with a data folder of its own, kept across restarts until disposed.</summary>
+public sealed class GameHost : IDisposable
+{
+    private HeadlessHost? host;
+
+    public GameHost(string? dataFolder = null, string language = "ko")
+    {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wortelo-game-" + Guid.NewGuid().ToString("N"));
+        Language = language;
+    }
+
+    public string DataFolder { get; }
+    public string Language { get; }
+
+    public HeadlessHost Host => host ?? throw new InvalidOperationException("Start the game first");
+    public Wortelo.Engine.Engine Engine => Host.Engine;
+    public MemoryLogSink Log => Host.Log;
+    public WordSearchGameManager Manager => WordSearchGameManager.Instance ?? throw new InvalidOperationException("No game manager");
+
+    /// <summary>Builds the scene (creation hooks run) and steps one frame (start hooks run).</summary>
+    public GameHost Start(Action<GameSettings>? tune = null, Action<WordSearchGameManager>? beforeStart = null)
+    {
+        host?.Dispose();
+        host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = DataFolder, Language = Language, Seed = 11 });
+        var settings = new GameSettings();
+        tune?.Invoke(settings);
+        host.Load(WordSearchScene.Name, scene => WordSearchScene.Build(scene, settings));
+        beforeStart?.Invoke(Manager);
+        host.Step();
+        return this;
+    }
+
+    /// <summary>Ends the engine, which writes every save file, but keeps the data folder.</summary>
+    public void Stop()
+    {
+        host?.Dispose();
+        host = null;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public int Count(LogLevel level, string text) => Log.Entries.Count(e => e.Level == level && e.Message.Contains(text, StringComparison.Ordinal));
+
+    public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public string CurrentScreen => ScreenManager.Instance?.CurrentScreenId ?? "";
+
+    public void Dispose()
+    {
+        Stop();
+        SaveManager.UtcNow = () => DateTime.UtcNow;
+        try
+        {
+            if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
