@@ -2,10 +2,20 @@ using System.Globalization;
 
 namespace Wortelo;
 
-/// <summary>The command line of the game. Anything it cannot read is reported and left at its default.</summary>
+/// <summary>
+/// The command line of the game. Reading it touches nothing outside: what it cannot accept is listed in
+/// <see cref="Problems"/>, and the game then refuses to start.
+/// </summary>
 public sealed record AppArguments
 {
     public const string DefaultScene = "sample";
+
+    /// <summary>The languages the interface texts come in.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["ko", "ja", "en"];
+
+    public const string Usage =
+        "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
+        "[--scene NAME] [--frames N] [--capture FILE.png] [--help]";
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
@@ -15,14 +25,16 @@ public sealed record AppArguments
     public string? CapturePath { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    public bool ShowHelp { get; init; }
 
-    /// <summary>Problems met while reading the arguments, one line each.</summary>
+    /// <summary>What could not be accepted, one short sentence each; empty when the game may start.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
 
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
         var result = new AppArguments();
         var problems = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -34,51 +46,69 @@ public sealed record AppArguments
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            string? Next()
+            if (name is "--help" or "-h")
             {
-                if (value != null) return value;
-                if (i + 1 < args.Count) return args[++i];
+                result = result with { ShowHelp = true };
+                continue;
+            }
+            if (!IsOption(name))
+            {
+                problems.Add(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{arg}\"");
+                continue;
+            }
+            if (!seen.Add(name))
+            {
+                problems.Add($"{name} is given twice");
+            }
+            if (value == null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    problems.Add($"{name} needs a value");
+                    continue;
+                }
+                value = args[++i];
+            }
+            if (value.Length == 0)
+            {
                 problems.Add($"{name} needs a value");
-                return null;
+                continue;
             }
             switch (name)
             {
                 case "--data-dir":
-                    if (Next() is { } d) result = result with { DataDir = d };
+                    result = result with { DataDir = value };
                     break;
                 case "--content-dir":
-                    if (Next() is { } c) result = result with { ContentDir = c };
+                    result = result with { ContentDir = value };
                     break;
                 case "--lang":
-                    if (Next() is { } l) result = result with { Language = l };
+                    if (Languages.Contains(value)) result = result with { Language = value };
+                    else problems.Add($"--lang is one of {string.Join(", ", Languages)}, not \"{value}\"");
                     break;
                 case "--scene":
-                    if (Next() is { } s && s.Length > 0) result = result with { Scene = s };
+                    result = result with { Scene = value };
                     break;
                 case "--frames":
-                    if (Next() is { } f)
-                    {
-                        if (int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0) result = result with { Frames = n };
-                        else problems.Add($"--frames wants a whole number above 0, not \"{f}\"");
-                    }
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) result = result with { Frames = n };
+                    else problems.Add($"--frames wants a whole number above 0, not \"{value}\"");
                     break;
                 case "--capture":
-                    if (Next() is { } p && p.Length > 0) result = result with { CapturePath = p };
+                    // The picture is always a PNG; another extension would be written as something else or not at all.
+                    if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) result = result with { CapturePath = value };
+                    else problems.Add($"--capture wants a file name ending in .png, not \"{value}\"");
                     break;
                 case "--size":
-                    if (Next() is { } z)
-                    {
-                        if (TryParseSize(z, out var w, out var h)) result = result with { Width = w, Height = h };
-                        else problems.Add($"--size wants WIDTHxHEIGHT such as 540x960, not \"{z}\"");
-                    }
-                    break;
-                default:
-                    problems.Add($"Unknown argument \"{arg}\"");
+                    if (TryParseSize(value, out var w, out var h)) result = result with { Width = w, Height = h };
+                    else problems.Add($"--size wants WIDTHxHEIGHT from 100x100 to 8192x8192 such as 540x960, not \"{value}\"");
                     break;
             }
         }
         return result with { Problems = problems };
     }
+
+    private static bool IsOption(string name) =>
+        name is "--data-dir" or "--content-dir" or "--lang" or "--scene" or "--frames" or "--capture" or "--size";
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

@@ -59,6 +59,10 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         },
         ["character no font has"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"random_title\""), l => l.Replace("テキスト", "気楽ก")),
         ["CR line ends"] = t => t.Write("categories/beta/words.txt", t.Read("categories/beta/words.txt").Replace("\n", "\r\n")),
+        ["catalogue key twice"] = t => t.Write("catalogue.json", ReplaceFirst(t.Read("catalogue.json"), "\"showName\"", "\"showName\": \"A\", \"showName\"")),
+        ["level key twice"] = t => t.Write("categories/alpha/levels/level02.json", ReplaceFirst(t.Read("categories/alpha/levels/level02.json"), "\"cols\":", "\"cols\":1,\"cols\":")),
+        ["text item key twice"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("\"key\"", "\"lang\": \"x\", \"key\"")),
+        ["half a character in a text"] = t => EditLine(t, "text/LangDataList.json", l => l.Contains("\"quit_msg\""), l => l.Replace("^", "\\ud800^")),
     };
 
     [Fact]
@@ -102,6 +106,11 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
     [InlineData("kanji without the Japanese font", "fonts/ipaexg.ttf: missing (shipped font)")]
     [InlineData("character no font has", "NanumGothic-Regular cannot draw 'ก' (U+0E01) in")]
     [InlineData("CR line ends", "beta/words.txt:1: CR line end")]
+    // Each of these used to end the check with an unhandled exception.
+    [InlineData("catalogue key twice", "catalogue.json: malformed JSON: key \"showName\" appears twice in one object (line 2)")]
+    [InlineData("level key twice", "alpha/levels/level02.json: malformed JSON: key \"cols\" appears twice in one object (line 1)")]
+    [InlineData("text item key twice", "LangDataList.json: malformed JSON: key \"lang\" appears twice in one object")]
+    [InlineData("half a character in a text", "LangDataList.json: malformed JSON: a text holds half of a surrogate pair")]
     public void Each_planted_fault_is_named_with_its_file(string fault, string expected)
     {
         using var tree = clean.Tree.Copy();
@@ -147,6 +156,13 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         var run = ToolRun.Of("check-content", tree.Root);
 
         Assert.Contains($"beta/marks.txt:36: \"{word}\" is marked twice in level {first.Split('_')[0]}; the game stops reading", run.Out);
+    }
+
+    private static string ReplaceFirst(string text, string from, string to)
+    {
+        int at = text.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(at >= 0, from);
+        return string.Concat(text.AsSpan(0, at), to, text.AsSpan(at + from.Length));
     }
 
     /// <summary>Word <paramref name="index"/> of a level's board.</summary>

@@ -106,7 +106,7 @@ public class PacingTests
         m.myEM.BonusCnt = 0;
         var last = m.ActiveBoard!;
         foreach (var word in last.words.Where(w => !last.foundWords.Contains(w)).SkipLast(1)) m.OnWordSelected(Play.Spell(last, word));
-        m.myTimeControl.closeBonus();
+        m.myTimeControl!.closeBonus();
         m.OnWordSelected(Play.Spell(last, last.words.First(w => !last.foundWords.Contains(w))));
         Assert.False(m.myTimeControl.runflag);
     }

@@ -28,6 +28,12 @@ public class BoardCheckerTests
     [InlineData("\"wordPlacements\"", "\"foundWords\":[\"감\"],\"wordPlacements\"", BoardFaultKind.FoundWord, "\"감\"")]
     [InlineData("\"wordPlacements\"", "\"x\"", BoardFaultKind.Format, "missing key \"wordPlacements\"")]
     [InlineData("}", "", BoardFaultKind.Format, "malformed JSON")]
+    [InlineData("\"마\"", "\"😀\"", BoardFaultKind.Format, "\"boardCharacters[2][0]\" holds 2 UTF-16 units")]
+    [InlineData("\"rows\":3,", "\"rows\":3,\"rows\":3,", BoardFaultKind.Format, "key \"rows\" appears twice in one object (line 1)")]
+    [InlineData("\"h\":0,\"v\":1", "\"h\":0,\"v\":-2147483648", BoardFaultKind.Placement, "\"배\" at (2,1) step (-2147483648,0) is not one of the eight directions")]
+    [InlineData("\"h\":1,\"v\":0}", "\"h\":-2147483648,\"v\":-2147483648}", BoardFaultKind.Placement, "not one of the eight directions")]
+    [InlineData("\"words\":[\"사과\",\"배\"]", "\"words\":[\"사과\",\"배\",\"\"]", BoardFaultKind.EmptyWord, "word 3 is empty")]
+    [InlineData("{\"word\":\"배\",\"row\":2", "{\"word\":\"\",\"row\":2", BoardFaultKind.EmptyWord, "the placement at (2,1) step (1,0) has an empty word")]
     public void Each_broken_rule_is_reported_with_the_word_and_cells(string from, string to, BoardFaultKind kind, string expected)
     {
         int at = Sound.IndexOf(from, StringComparison.Ordinal);

@@ -1,3 +1,4 @@
+using Wortelo.Content.Boards;
 using Wortelo.Engine;
 
 namespace Wortelo.WordSearch.Tests;
@@ -58,5 +59,28 @@ public class BoardCreatorTests
 
         Assert.Null(Assert.Single(delivered));
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "Could not place all the words on the board");
+    }
+
+    [Fact]
+    public void A_second_spelling_of_a_word_and_a_blank_word_are_left_out_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        host.Load("test", _ => { });
+        var delivered = new List<Board?>();
+
+        BoardCreator.CreateBoard(Config(8, 0, "우주 정거장", "사과", "우주정거장", " ", "APPLE", "apple"), delivered.Add);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (delivered.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+        }
+
+        var board = Assert.Single(delivered);
+        Assert.NotNull(board);
+        Assert.Equal(new[] { "APPLE", "사과", "우주정거장" }, board.words.Order(StringComparer.Ordinal));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"우주정거장\" spells the same word as \"우주 정거장\""));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"apple\" spells the same word as \"APPLE\""));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("A blank word"));
+        Assert.DoesNotContain(BoardChecker.Check(board), f => f.Kind is BoardFaultKind.RepeatedWord or BoardFaultKind.Placement);
     }
 }

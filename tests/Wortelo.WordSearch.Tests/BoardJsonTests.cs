@@ -78,7 +78,7 @@ public class BoardJsonTests
         var board = new Board();
         board.FromJson(JsonNode.Parse(
             """
-            {"rows":1,"cols":3,"words":["cat","한글"],"boardCharacters":[["c","a","tiger"]],
+            {"rows":1,"cols":3,"words":["cat","한글"],"boardCharacters":[["c","a","t"]],
              "wordPlacements":[{"word":"cat","row":0,"col":0,"h":1,"v":0}],
              "foundWords":["cat"],"letterHintsUsed":["xy","가"]}
             """));
@@ -106,6 +106,13 @@ public class BoardJsonTests
         { """{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[{"word":"A","row":null,"col":0,"h":1,"v":0}]}""", "\"wordPlacements[0].row\"" },
         { """{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[],"letterHintsUsed":[""]}""", "\"letterHintsUsed[0]\" is an empty string" },
         { """{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[],"foundWords":"A"}""", "\"foundWords\" is not an array" },
+        // A cell is one 16-bit character: several letters, an emoji (a surrogate pair) or half of one are refused.
+        { """{"rows":1,"cols":2,"words":[],"boardCharacters":[["A","tiger"]],"wordPlacements":[]}""", "\"boardCharacters[0][1]\" holds 5 UTF-16 units" },
+        { """{"rows":1,"cols":2,"words":[],"boardCharacters":[["A","😀"]],"wordPlacements":[]}""", "\"boardCharacters[0][1]\" holds 2 UTF-16 units" },
+        { """{"rows":1,"cols":2,"words":[],"boardCharacters":[["A","\ud83d"]],"wordPlacements":[]}""", "\"boardCharacters[0][1]\" holds half of a surrogate pair" },
+        { """{"rows":1,"cols":1,"words":["\udc00A"],"boardCharacters":[["A"]],"wordPlacements":[]}""", "\"words[0]\" holds half of a surrogate pair" },
+        { """{"rows":1,"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[]}""", "a key appears twice" },
+        { """{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[{"word":"A","row":0,"row":0,"col":0,"h":1,"v":0}]}""", "a key appears twice" },
     };
 
     [Theory]
@@ -120,6 +127,17 @@ public class BoardJsonTests
 
         Assert.Contains(expected, e.Message);
         Assert.Equal(before, Utilities.ConvertToJsonString(board.ToJson()));
+    }
+
+    [Fact]
+    public void A_cell_built_in_memory_with_half_a_character_is_refused()
+    {
+        var json = JsonNode.Parse("""{"rows":1,"cols":1,"words":[],"boardCharacters":[["A"]],"wordPlacements":[]}""")!;
+        json["boardCharacters"]![0]![0] = "\ud83d";
+
+        var e = Assert.Throws<BoardFormatException>(() => new Board().FromJson(json));
+
+        Assert.Contains("\"boardCharacters[0][0]\" holds a lone surrogate U+D83D", e.Message);
     }
 
     [Fact]

@@ -11,12 +11,19 @@ namespace Wortelo.Engine;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>
+    /// Longest key or string value kept. Settings are small flags and counters; far longer texts are refused
+    /// rather than risk a file that cannot be written (the JSON writer stops at about 166 million characters).
+    /// </summary>
+    public const int MaxTextLength = 1 << 20;
+
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private bool dirty;
     private bool loaded;
     private bool keepFile;
+    private bool writeFailing;
 
     public SettingsStore(string filePath) => FilePath = filePath;
 
@@ -48,6 +55,13 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value)
     {
+        if (!KeyFits(key)) return;
+        // null: a caller outside the nullable checks; it would be written as a value that no longer reads back.
+        if (value == null || value.Length > MaxTextLength)
+        {
+            Log.Warning($"[Settings] Not storing {Shorten(key)}: {(value == null ? "there is no text" : $"a text of {value.Length} characters is longer than {MaxTextLength}")}");
+            return;
+        }
         EnsureLoaded();
         Remove(key);
         strings[key] = value;
@@ -56,6 +70,7 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value)
     {
+        if (!KeyFits(key)) return;
         EnsureLoaded();
         Remove(key);
         ints[key] = value;
@@ -70,6 +85,7 @@ public sealed class SettingsStore
             Log.Warning($"[Settings] Not storing {key}: {value} is not a finite number");
             return;
         }
+        if (!KeyFits(key)) return;
         EnsureLoaded();
         Remove(key);
         floats[key] = value;
@@ -101,30 +117,52 @@ public sealed class SettingsStore
         FlushIfDirty();
     }
 
+    /// <summary>
+    /// Writes the file when something changed. Never throws: a failure is logged (once until a write succeeds
+    /// again) and the frame goes on; an I/O failure is tried again at the next flush.
+    /// </summary>
     public void FlushIfDirty()
     {
         if (!dirty || keepFile) return;
         dirty = false;
-        var root = new JsonObject
-        {
-            ["strings"] = ToObject(strings, v => JsonValue.Create(v)),
-            ["ints"] = ToObject(ints, v => JsonValue.Create(v)),
-            ["floats"] = ToObject(floats, v => JsonValue.Create(v)),
-        };
         try
         {
+            var root = new JsonObject
+            {
+                ["strings"] = ToObject(strings, v => JsonValue.Create(v)),
+                ["ints"] = ToObject(ints, v => JsonValue.Create(v)),
+                ["floats"] = ToObject(floats, v => JsonValue.Create(v)),
+            };
+            var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
             var folder = System.IO.Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), new UTF8Encoding(false));
+            File.WriteAllText(temp, text, new UTF8Encoding(false));
             File.Move(temp, FilePath, overwrite: true);
+            writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             dirty = true;
-            Log.Error($"[Settings] Could not write {FilePath}: {e.Message}");
+            if (!writeFailing) Log.Error($"[Settings] Could not write {FilePath}: {e.Message}; tried again at the end of the next frame");
+            writeFailing = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A value that cannot be written must not end the game; the last good file stays.
+            if (!writeFailing) Log.Error($"[Settings] Could not write {FilePath}: {e.Message}");
+            writeFailing = true;
         }
     }
+
+    private static bool KeyFits(string key)
+    {
+        if (key.Length <= MaxTextLength) return true;
+        Log.Warning($"[Settings] Not storing {Shorten(key)}: the key is longer than {MaxTextLength} characters");
+        return false;
+    }
+
+    private static string Shorten(string text) => text.Length <= 64 ? text : text[..64] + "…";
 
     private static JsonObject ToObject<T>(Dictionary<string, T> map, Func<T, JsonNode?> convert)
     {
@@ -156,27 +194,81 @@ public sealed class SettingsStore
             var s = new Dictionary<string, string>(StringComparer.Ordinal);
             var i = new Dictionary<string, int>(StringComparer.Ordinal);
             var f = new Dictionary<string, float>(StringComparer.Ordinal);
-            foreach (var (k, v) in Section(root, "strings")) s[k] = v?.GetValue<string>() ?? throw new FormatException($"the string {k} is empty");
-            foreach (var (k, v) in Section(root, "ints")) i[k] = v?.GetValue<int>() ?? throw new FormatException($"the int {k} is empty");
-            foreach (var (k, v) in Section(root, "floats")) f[k] = v?.GetValue<float>() ?? throw new FormatException($"the float {k} is empty");
+            var refused = new List<string>();
+            foreach (var (k, v) in Section(root, "strings"))
+            {
+                var value = v?.GetValue<string>() ?? throw new FormatException($"the string {k} is empty");
+                if (k.Length <= MaxTextLength && value.Length <= MaxTextLength) s[k] = value;
+                else refused.Add($"the string {Shorten(k)} is longer than {MaxTextLength} characters");
+            }
+            foreach (var (k, v) in Section(root, "ints"))
+            {
+                var number = v?.GetValue<int>() ?? throw new FormatException($"the int {k} is empty");
+                if (k.Length <= MaxTextLength) i[k] = number;
+                else refused.Add($"the key {Shorten(k)} is longer than {MaxTextLength} characters");
+            }
+            foreach (var (k, v) in Section(root, "floats"))
+            {
+                // A number beyond the float range reads as infinity, which JSON cannot hold.
+                var number = v?.GetValue<float>() ?? throw new FormatException($"the float {k} is empty");
+                if (k.Length <= MaxTextLength && float.IsFinite(number)) f[k] = number;
+                else refused.Add(float.IsFinite(number) ? $"the key {Shorten(k)} is longer than {MaxTextLength} characters" : $"the float {Shorten(k)} is out of range");
+            }
             foreach (var p in s) strings[p.Key] = p.Value;
             foreach (var p in i) ints[p.Key] = p.Value;
             foreach (var p in f) floats[p.Key] = p.Value;
+            if (refused.Count > 0)
+            {
+                // The next write leaves these values out: keep the file as it was beside it.
+                var copy = CopyAside();
+                Log.Warning($"[Settings] {FilePath}: {string.Join("; ", refused)}; left out, the file is kept as {copy}");
+            }
         }
         // A repeated key surfaces as an ArgumentException when the object is first read.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
-            var bad = FilePath + ".bad";
-            try
-            {
-                if (File.Exists(bad)) bad = FilePath + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + ".bad";
-                File.Move(FilePath, bad);
-            }
-            catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
-            {
-                bad = "(could not move it)";
-            }
+            var bad = MoveAside();
             Log.Error($"[Settings] {FilePath} is not a valid settings file ({e.Message}); kept as {bad}, starting with defaults");
+        }
+    }
+
+    private string BadPath()
+    {
+        var bad = FilePath + ".bad";
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 1; File.Exists(bad); n++) bad = FilePath + "." + stamp + (n > 1 ? "-" + n : "") + ".bad";
+        return bad;
+    }
+
+    private string MoveAside()
+    {
+        var bad = BadPath();
+        try
+        {
+            File.Move(FilePath, bad);
+            return bad;
+        }
+        catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+        {
+            // Left in place, it must not be written over either.
+            keepFile = true;
+            return "(could not move it; it is not written over in this run)";
+        }
+    }
+
+    private string CopyAside()
+    {
+        var bad = BadPath();
+        try
+        {
+            File.Copy(FilePath, bad);
+            return bad;
+        }
+        catch (Exception copyFailure) when (copyFailure is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the file must not be written over.
+            keepFile = true;
+            return "(could not copy it; it is not written over in this run)";
         }
     }
 

@@ -135,12 +135,12 @@ public sealed partial class CurrencyManager : SaveableManager<CurrencyManager>
             {
                 if (GetCurrencyInfo(id) == null) continue;
                 if (TryReadInt(value, out var amount)) currencyAmounts[id] = amount;
-                else Log.Warning($"[CurrencyManager] The saved amount of \"{id}\" is not an integer; using the starting amount");
+                else ReportBadSaveValue($"[CurrencyManager] The saved amount of \"{id}\" is not an integer; using the starting amount");
             }
         }
         else
         {
-            Log.Warning("[CurrencyManager] The save file has no \"amounts\" object; using the starting amounts");
+            ReportBadSaveValue("[CurrencyManager] The save file has no \"amounts\" object; using the starting amounts");
         }
         foreach (var info in currencyInfos)
             if (!currencyAmounts.ContainsKey(info.id)) currencyAmounts[info.id] = info.startingAmount;

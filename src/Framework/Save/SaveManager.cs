@@ -24,6 +24,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
+    // Reading refuses broken bytes instead of turning them into U+FFFD: the file is then kept aside untouched.
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
     /// <summary>Optional sub-folder under the save folder.</summary>
     public string saveFolderName = "";
 
@@ -34,6 +37,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     private List<ISaveable>? saveables;
     private DateTime nextSaveTime;
+
+    // Files that exist but could not be read in this run: they may be fine, so they are never written over.
+    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Opens the temporary file a save is written to. The default is a plain file; tests put a failing
@@ -140,8 +146,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
         var data = saveable.Save();
         var path = GetSaveFilePath(saveable.SaveId);
+        if (unreadable.Contains(path)) return;
         var text = Utilities.ConvertToJsonString(data);
-        if (enableEncryption) text = Utilities.EncryptDecrypt(text, key);
+        if (enableEncryption) text = Utilities.Scramble(text, key);
         var temp = path + ".tmp";
         try
         {
@@ -169,28 +176,69 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public JsonNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
 
     /// <summary>
-    /// The parsed contents of the file, or null when there is none or it is empty. A file that cannot be read
-    /// or parsed is logged, kept aside with a ".bad" suffix and treated as absent, so the service starts from its defaults.
+    /// The parsed contents of the file, or null when there is none or it is empty. A file that cannot be parsed
+    /// is logged, kept aside with a ".bad-…" suffix and treated as absent, so the service starts from its defaults.
+    /// A file that cannot be read at all stays where it is and is not written over in this run.
+    /// Scrambled and plain files are both read, whatever <see cref="enableEncryption"/> says.
     /// </summary>
     public JsonNode? LoadSave(string saveId)
     {
         var path = GetSaveFilePath(saveId);
         if (!File.Exists(path)) return null;
+        byte[] bytes;
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8);
-            if (enableEncryption) text = Utilities.EncryptDecrypt(text, key);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable.Add(path);
+            Log.Error($"[SaveManager] Could not read save file {path}: {e.Message}; it stays as it is and is not written over in this run, starting from defaults");
+            return null;
+        }
+        unreadable.Remove(path);
+        try
+        {
+            var text = StrictUtf8.GetString(bytes);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+            if (Utilities.IsScrambled(text)) text = Utilities.Unscramble(text, key);
             if (string.IsNullOrWhiteSpace(text)) return null;
             var tree = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
             Materialize(tree);
             return tree;
         }
-        // ArgumentException: a key that appears twice in one object.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
+        // ArgumentException: a key that appears twice in one object, or bytes that are not UTF-8.
+        // FormatException: scrambled text that is not Base64.
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
         {
             var aside = MoveAside(path);
-            Log.Error($"[SaveManager] Could not read save file {path}: {e.Message}; kept as {aside ?? "(could not be moved)"}, starting from defaults");
+            // A file that could not be moved aside must not be written over either.
+            if (aside == null) unreadable.Add(path);
+            Log.Error($"[SaveManager] Could not read save file {path}: {e.Message}; " +
+                      (aside != null ? $"kept as {aside}" : "it could not be moved aside and is not written over in this run") + ", starting from defaults");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of a save file whose contents parse but cannot be used (a value of the wrong type), before
+    /// the service's defaults are written over it.
+    /// </summary>
+    public void KeepCopyAside(string saveId, string reason)
+    {
+        var path = GetSaveFilePath(saveId);
+        if (!File.Exists(path)) return;
+        var aside = AsidePath(path);
+        try
+        {
+            File.Copy(path, aside);
+            Log.Error($"[SaveManager] Save file {path} holds data that cannot be used ({reason}); a copy is kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the file must not be written over either.
+            unreadable.Add(path);
+            Log.Error($"[SaveManager] Save file {path} holds data that cannot be used ({reason}) and could not be copied aside: {e.Message}; it is not written over in this run");
         }
     }
 
@@ -211,6 +259,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
         File.Delete(path);
+        unreadable.Remove(path);
     }
 
     // The parsed tree builds its objects on first access, and only then fails on a key that appears twice:
@@ -228,11 +277,17 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
     }
 
-    private static string? MoveAside(string path)
+    private static string AsidePath(string path)
     {
         var stamp = UtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.bad-{stamp}";
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.bad-{stamp}-{n}";
+        return aside;
+    }
+
+    private static string? MoveAside(string path)
+    {
+        var aside = AsidePath(path);
         try
         {
             File.Move(path, aside);

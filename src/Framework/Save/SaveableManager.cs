@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Wortelo.Engine;
 
 namespace Wortelo.Framework;
 
@@ -7,6 +8,9 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
 {
     /// <summary>The name the service's data is stored under; distinct per service and usable as a file name.</summary>
     public string saveId = "";
+
+    // Whether the file of the current load has already been copied aside.
+    private bool keptAside;
 
     public virtual string SaveId => saveId;
 
@@ -27,7 +31,30 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
         }
         store.Register(this);
         var data = store.LoadSave(this);
-        LoadSaveData(data != null, data);
+        keptAside = false;
+        try
+        {
+            LoadSaveData(data != null, data);
+        }
+        catch (Exception e) when (data != null && e is not OutOfMemoryException)
+        {
+            // Whatever was applied before the failure is replaced by the defaults as a whole, so no half-loaded
+            // state is saved; the file itself is copied aside first.
+            ReportBadSaveValue($"[{GetType().Name}] Could not apply the saved data: {e.Message}; starting from defaults");
+            LoadSaveData(false, null);
+        }
+    }
+
+    /// <summary>
+    /// For <see cref="LoadSaveData"/>: a stored value has the wrong type and a default is used instead. Logs the
+    /// problem and has the store keep a copy of the file (once per load), since the next save writes over it.
+    /// </summary>
+    protected void ReportBadSaveValue(string problem)
+    {
+        Log.Warning(problem);
+        if (keptAside) return;
+        keptAside = true;
+        if (SaveManager.Exists() && SaveManager.Instance is { } store) store.KeepCopyAside(SaveId, problem);
     }
 
     protected override void OnDestroy()

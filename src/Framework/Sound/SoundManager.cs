@@ -139,11 +139,12 @@ public sealed class SoundManager : SaveableManager<SoundManager>
         IsSoundEffectsOn = !exists || ReadSwitch(saveData, "is_sound_effects_on");
     }
 
-    private static bool ReadSwitch(JsonNode? data, string key)
+    private bool ReadSwitch(JsonNode? data, string key)
     {
         var node = data?[key];
         if (node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return v.GetValue<bool>();
-        Log.Warning($"[SoundManager] The save file has no switch \"{key}\"; it stays on");
+        if (data is JsonObject map && map.ContainsKey(key)) ReportBadSaveValue($"[SoundManager] The saved switch \"{key}\" is not true or false; it stays on");
+        else Log.Warning($"[SoundManager] The save file has no switch \"{key}\"; it stays on");
         return true;
     }
 

@@ -69,21 +69,42 @@ public class SaveManagerTests
         Assert.Equal(["c", "a", "b"], loaded.LoadedData.AsObject().Select(p => p.Key));
     }
 
-    [Fact]
-    public void A_scrambled_file_has_the_plain_length_and_scrambling_it_again_gives_the_plain_text()
+    [Theory]
+    [InlineData("{\"word\":\"사과\",\"n\":42}")]
+    // The XOR turns U+8800–U+8FFF into lone surrogates; characters beyond the 16-bit range are surrogate pairs.
+    [InlineData("{\"word\":\"\u8800\u8A5E\u8FFF\",\"n\":42}")]
+    [InlineData("{\"word\":\"😀 \U0001F9E1 \U00020000\",\"n\":42}")]
+    public void A_scrambled_file_hides_its_text_and_every_character_reads_back(string plain)
     {
         using var t = new TestHost();
         var (store, service) = Build(t, encrypt: true);
-        service.Data["word"] = "사과";
+        var word = plain[(plain.IndexOf(":\"", StringComparison.Ordinal) + 2)..plain.IndexOf("\",", StringComparison.Ordinal)];
+        service.Data["word"] = word;
         service.Data["n"] = 42;
         store.Save(service);
 
-        var plain = "{\"word\":\"사과\",\"n\":42}";
         var raw = File.ReadAllText(store.GetSaveFilePath("test_data"), Encoding.UTF8);
-        Assert.NotEqual(plain, raw);
-        Assert.Equal(plain.Length, raw.Length);
-        Assert.Equal(plain, Framework.Utilities.EncryptDecrypt(raw, SaveManager.key));
-        Assert.Equal(42, store.LoadSave("test_data")!["n"]!.GetValue<int>());
+        Assert.DoesNotContain("word", raw);
+        Assert.Equal(plain, Framework.Utilities.Unscramble(raw, SaveManager.key));
+        var loaded = store.LoadSave("test_data")!;
+        Assert.Equal(word, loaded["word"]!.GetValue<string>());
+        Assert.Equal(42, loaded["n"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Plain_and_scrambled_files_both_read_whatever_the_setting(bool encrypt)
+    {
+        using var t = new TestHost();
+        var (store, _) = Build(t, encrypt: encrypt);
+        Directory.CreateDirectory(store.SaveFolderPath);
+        File.WriteAllText(store.GetSaveFilePath("plain"), "{\"coins\":7}");
+        File.WriteAllText(store.GetSaveFilePath("scrambled"), Framework.Utilities.Scramble("{\"coins\":8}", SaveManager.key));
+
+        Assert.Equal(7, store.LoadSave("plain")!["coins"]!.GetValue<int>());
+        Assert.Equal(8, store.LoadSave("scrambled")!["coins"]!.GetValue<int>());
+        Assert.Equal(0, t.Log.Count(LogLevel.Error));
     }
 
     [Fact]

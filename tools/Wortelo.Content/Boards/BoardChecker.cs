@@ -71,6 +71,13 @@ public static class BoardChecker
 
     private static void CheckWords(Board board, List<BoardFault> faults)
     {
+        for (int i = 0; i < board.words.Count; i++)
+        {
+            if (board.words[i].Length == 0)
+            {
+                faults.Add(new BoardFault(BoardFaultKind.EmptyWord, $"word {i + 1} is empty"));
+            }
+        }
         foreach (var group in board.words.GroupBy(w => w.ToUpperInvariant()).Where(g => g.Count() > 1))
         {
             faults.Add(new BoardFault(BoardFaultKind.RepeatedWord, $"\"{group.First()}\" is listed {group.Count()} times"));
@@ -97,7 +104,13 @@ public static class BoardChecker
             {
                 faults.Add(new BoardFault(BoardFaultKind.Placement, $"placement of \"{p.word}\" at {at} is not one of the words"));
             }
-            bool stepOk = Math.Abs(p.verticalDirection) <= 1 && Math.Abs(p.horizontalDirection) <= 1
+            if (p.word.Length == 0)
+            {
+                faults.Add(new BoardFault(BoardFaultKind.EmptyWord, $"the placement at {at} has an empty word"));
+                continue;
+            }
+            // Compared as ranges: Math.Abs overflows on int.MinValue.
+            bool stepOk = p.verticalDirection is >= -1 and <= 1 && p.horizontalDirection is >= -1 and <= 1
                 && (p.word.Length == 1 || p.verticalDirection != 0 || p.horizontalDirection != 0);
             if (!stepOk)
             {

@@ -10,4 +10,7 @@ public enum BoardFaultKind
     Placement = 4,
     FoundWord = 5,
     SecondReading = 6,
+
+    /// <summary>A word, or the word of a placement, is the empty string: nothing to find, so the board never completes.</summary>
+    EmptyWord = 7,
 }

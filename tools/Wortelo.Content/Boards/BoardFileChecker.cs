@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using Wortelo.Content.Checking;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Content.Boards;
@@ -26,7 +26,7 @@ public static class BoardFileChecker
         var board = new Board();
         try
         {
-            board.FromJson(JsonNode.Parse(text));
+            board.FromJson(StrictJson.Parse(text));
         }
         catch (JsonException e)
         {

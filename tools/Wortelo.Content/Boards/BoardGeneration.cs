@@ -22,10 +22,12 @@ public static class BoardGeneration
         for (int regenerations = 0; ; regenerations++)
         {
             var worker = new BoardCreatorWorker(request.ToConfig(seed));
-            worker.RunSynchronously();
+            bool gaveUp = RunBounded(worker, request);
             if (worker.CompletedBoard == null)
             {
-                string error = worker.Failure?.Message ?? FirstLine(worker.Error);
+                string error = gaveUp
+                    ? $"exact mode gave up after {request.ExactLimitMs} ms without placing every word; try a larger grid, fewer words or sampling mode"
+                    : worker.Failure?.Message ?? FirstLine(worker.Error);
                 return new GenerationResult(null, error, seed, regenerations, Array.Empty<SecondReading>());
             }
 
@@ -51,6 +53,26 @@ public static class BoardGeneration
             note?.Invoke($"seed {seed}: {Describe(seconds[0])}; generating again with seed {seed + 1}");
             seed++;
         }
+    }
+
+    /// <summary>Runs the job; in exact mode a timer stops it after the limit. True when it was stopped so.</summary>
+    private static bool RunBounded(BoardCreatorWorker worker, BoardRequest request)
+    {
+        if (request.Sampling)
+        {
+            worker.RunSynchronously();
+            return false;
+        }
+        int fired = 0;
+        using (new Timer(_ =>
+        {
+            Interlocked.Exchange(ref fired, 1);
+            worker.Stop();
+        }, null, request.ExactLimitMs, Timeout.Infinite))
+        {
+            worker.RunSynchronously();
+        }
+        return Volatile.Read(ref fired) == 1;
     }
 
     private static string Describe(SecondReading second) => second.ToString();

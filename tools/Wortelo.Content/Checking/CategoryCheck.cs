@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Building;
 using Wortelo.WordSearch;
@@ -145,7 +144,7 @@ public static class CategoryCheck
         try
         {
             var board = new Board();
-            board.FromJson(JsonNode.Parse(text));
+            board.FromJson(StrictJson.Parse(text));
             return board;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or BoardFormatException)

@@ -126,6 +126,16 @@ public static class ContentChecker
         }
         try
         {
+            // The catalogue reader fails on a repeated key with an exception of its own: refuse such a file here, with the key and its line.
+            StrictJson.Parse(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            context.Log.Add(path, $"malformed JSON: {e.Message.ReplaceLineEndings(" ")}");
+            return;
+        }
+        try
+        {
             var catalogue = CatalogueFile.Parse(text);
             foreach (var fault in catalogue.Faults)
             {

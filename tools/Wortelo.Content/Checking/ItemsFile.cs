@@ -20,7 +20,7 @@ public static class ItemsFile
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text);
+            root = StrictJson.Parse(text);
         }
         catch (JsonException e)
         {

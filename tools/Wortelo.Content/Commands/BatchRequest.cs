@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wortelo.Content.Boards;
+using Wortelo.Content.Checking;
 
 namespace Wortelo.Content.Commands;
 
@@ -13,7 +14,7 @@ public static class BatchRequest
     {
         try
         {
-            if (JsonNode.Parse(line) is not JsonObject obj)
+            if (StrictJson.Parse(line) is not JsonObject obj)
             {
                 return (null, $"line {lineNumber}: a request must be a JSON object");
             }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using System.Text;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Cli;
 using Wortelo.Framework;
@@ -9,69 +8,98 @@ using Wortelo.Framework;
 namespace Wortelo.Content.Commands;
 
 /// <summary>
-/// Batch generation: one JSON request per line in, one board (or {"error":…}) per line out, in order, and a
-/// timing line on stderr. Generation is timed in-process after a warm-up, without parsing or writing.
+/// Batch generation: one JSON request per line in, one board (or {"error":…}) per line out, in request order,
+/// each written as soon as it is made, and a timing line on stderr. Generation is timed in-process after a
+/// warm-up, without parsing or writing.
 /// </summary>
 public static class GenerateBatch
 {
     // Tiered compilation needs about a second of steady work before the optimized code is in place.
     private const long WarmUpMs = 1000;
+    private const long WarmUpRunMs = 200;
+
+    /// <summary>A request is a few hundred characters; a longer line is refused without being kept.</summary>
+    public const int MaxLineLength = 64 * 1024;
 
     public static int Run(string source, ToolIO io)
     {
-        List<string> lines;
+        TextReader reader;
         try
         {
-            lines = ReadLines(source == "-" ? io.In : new StreamReader(source));
+            reader = source == "-" ? io.In : new StreamReader(source);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"cannot read {source}: {e.Message}");
         }
 
-        var requests = new List<(BoardRequest? request, string? error)>();
-        for (int i = 0; i < lines.Count; i++)
-        {
-            requests.Add(BatchRequest.Parse(lines[i], i + 1));
-        }
-
-        WarmUp(requests.Where(r => r.request != null).Select(r => r.request!).ToList());
-
-        var results = new GenerationResult?[requests.Count];
         var times = new List<double>();
-        for (int i = 0; i < requests.Count; i++)
-        {
-            var request = requests[i].request;
-            if (request == null)
-            {
-                continue;
-            }
-            long start = Stopwatch.GetTimestamp();
-            results[i] = BoardGeneration.Generate(request);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (results[i]!.Board != null)
-            {
-                times.Add(ms);
-            }
-        }
-
         int errors = 0, unfair = 0, regenerated = 0;
-        for (int i = 0; i < requests.Count; i++)
+        bool warm = false;
+        using (reader)
         {
-            var result = results[i];
-            string? error = requests[i].error ?? (result!.Board == null ? result.Error : null);
-            if (error != null)
+            for (int lineNumber = 1; ; lineNumber++)
             {
-                errors++;
-                io.Out.WriteLine(Utilities.ConvertToJsonString(new Dictionary<string, object> { ["error"] = error }));
-                continue;
-            }
-            io.Out.WriteLine(Utilities.ConvertToJsonString(result!.Board!.ToJson()));
-            regenerated += result.Regenerations > 0 ? 1 : 0;
-            if (!result.IsFair)
-            {
-                unfair++;
-                io.Err.WriteLine($"request {i + 1}: {result.SecondReadings[0]}");
+                string? line;
+                try
+                {
+                    line = ReadLine(reader);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    io.Err.WriteLine($"cannot read {source} after line {lineNumber - 1}: {e.Message}");
+                    errors++;
+                    break;
+                }
+                if (line == null)
+                {
+                    break;
+                }
+                if (string.IsNullOrWhiteSpace(line))
+                {
+                    continue;
+                }
+
+                var (request, error) = line.Length > MaxLineLength
+                    ? (null, $"line {lineNumber}: longer than {MaxLineLength} characters")
+                    : BatchRequest.Parse(line, lineNumber);
+                GenerationResult? result = null;
+                if (request != null)
+                {
+                    if (!warm)
+                    {
+                        WarmUp(request);
+                        warm = true;
+                    }
+                    long start = Stopwatch.GetTimestamp();
+                    result = BoardGeneration.Generate(request);
+                    double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (result.Board != null)
+                    {
+                        times.Add(ms);
+                    }
+                    else
+                    {
+                        error = $"line {lineNumber}: {result.Error}";
+                    }
+                }
+
+                if (error != null)
+                {
+                    errors++;
+                    io.Out.WriteLine(Utilities.ConvertToJsonString(new Dictionary<string, object> { ["error"] = error }));
+                }
+                else
+                {
+                    io.Out.WriteLine(Utilities.ConvertToJsonString(result!.Board!.ToJson()));
+                    regenerated += result.Regenerations > 0 ? 1 : 0;
+                    if (!result.IsFair)
+                    {
+                        unfair++;
+                        io.Err.WriteLine($"line {lineNumber}: {result.SecondReadings[0]}");
+                    }
+                }
+                io.Out.Flush();
             }
         }
 
@@ -79,34 +107,49 @@ public static class GenerateBatch
         return errors > 0 ? ExitCodes.Failed : ExitCodes.Ok;
     }
 
-    private static List<string> ReadLines(TextReader reader)
+    /// <summary>The next line, or null at the end; of a line longer than <see cref="MaxLineLength"/> only its first characters are kept.</summary>
+    private static string? ReadLine(TextReader reader)
     {
-        var lines = new List<string>();
-        using (reader)
+        var text = new StringBuilder();
+        int ch;
+        while ((ch = reader.Read()) >= 0)
         {
-            string? line;
-            while ((line = reader.ReadLine()) != null)
+            if (ch == '\n')
             {
-                if (!string.IsNullOrWhiteSpace(line))
-                {
-                    lines.Add(line);
-                }
+                break;
+            }
+            if (text.Length <= MaxLineLength)
+            {
+                text.Append((char)ch);
             }
         }
-        return lines;
+        if (ch < 0 && text.Length == 0)
+        {
+            return null;
+        }
+        if (text.Length > 0 && text[^1] == '\r')
+        {
+            text.Length--;
+        }
+        return text.ToString();
     }
 
-    /// <summary>Runs the requests round and round for a short while so the timed pass sees compiled code.</summary>
-    private static void WarmUp(List<BoardRequest> requests)
+    /// <summary>
+    /// Runs the first request with other seeds for a short while, so the timed requests run on code compiled for
+    /// their kind of work. Each run is cut short, so a request that takes long does not stretch the warm-up.
+    /// </summary>
+    private static void WarmUp(BoardRequest first)
     {
-        if (requests.Count == 0)
+        var quick = first with
         {
-            return;
-        }
+            ExactLimitMs = Math.Min(first.ExactLimitMs, WarmUpRunMs),
+            TimeoutMs = Math.Min(first.TimeoutMs, WarmUpRunMs),
+            Samples = Math.Min(first.Samples, 3),
+        };
         var watch = Stopwatch.StartNew();
-        for (int i = 0; watch.ElapsedMilliseconds < WarmUpMs; i = (i + 1) % requests.Count)
+        for (int i = 1; watch.ElapsedMilliseconds < WarmUpMs; i++)
         {
-            BoardGeneration.Generate(requests[i]);
+            BoardGeneration.Generate(quick with { Seed = first.Seed + i });
         }
     }
 

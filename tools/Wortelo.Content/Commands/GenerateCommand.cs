@@ -96,14 +96,14 @@ public sealed class GenerateCommand : IContentCommand
         {
             throw new UsageException("--timeout and --samples are for sampling mode");
         }
-        int samples = args.GetInt("--samples", 0, int.MaxValue) ?? 0;
-        long timeout = args.GetLong("--timeout", 0, long.MaxValue)
+        int samples = args.GetInt("--samples", 0, BoardRequest.MaxSamples) ?? 0;
+        long timeout = args.GetLong("--timeout", 0, BoardRequest.MaxTimeoutMs)
             ?? (args.Has("--samples") ? 0 : BoardRequest.DefaultSamplingTimeoutMs);
 
         var request = new BoardRequest
         {
-            Rows = args.GetInt("--rows", 1, 1000) ?? throw new UsageException("--rows is required"),
-            Cols = args.GetInt("--cols", 1, 1000) ?? throw new UsageException("--cols is required"),
+            Rows = args.GetInt("--rows", 1, BoardRequest.MaxSide) ?? throw new UsageException("--rows is required"),
+            Cols = args.GetInt("--cols", 1, BoardRequest.MaxSide) ?? throw new UsageException("--cols is required"),
             Words = WordFile.LoadWords(text),
             Chars = args.Get("--chars"),
             Seed = args.GetInt("--seed", int.MinValue, int.MaxValue) ?? 0,

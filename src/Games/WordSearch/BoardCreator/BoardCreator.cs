@@ -19,6 +19,7 @@ public static partial class BoardCreator
     public static void CreateBoard(BoardConfig boardConfig, Action<Board?> callback)
     {
         Stop();
+        DropSecondSpellings(boardConfig.words);
         onFinishedCallback = callback;
         boardCreatorWorker = new BoardCreatorWorker(boardConfig);
         boardCreatorBehaviour = new GameObject("board_creator_behaviour").AddComponent<BoardCreatorBehaviour>();
@@ -40,6 +41,31 @@ public static partial class BoardCreator
         }
         Stop();
         onFinishedCallback?.Invoke(board);
+    }
+
+    /// <summary>
+    /// Keeps the first of words that the board spells alike (spaces dropped, letter case ignored), such as
+    /// "우주 정거장" and "우주정거장": with both, the grid would hold one word twice and the board could never be
+    /// completed. Blank words are dropped too. Each dropped word is named in a warning.
+    /// </summary>
+    private static void DropSecondSpellings(List<string>? words)
+    {
+        if (words == null) return;
+        var first = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < words.Count; i++)
+        {
+            string spelled = words[i].Replace(" ", string.Empty).Trim().ToUpperInvariant();
+            if (spelled.Length == 0)
+            {
+                // Nothing to place: the search would fail on it and no board would come at all.
+                Log.Warning($"[BoardCreator] A blank word (\"{words[i]}\") is left out");
+                words.RemoveAt(i--);
+                continue;
+            }
+            if (first.TryAdd(spelled, words[i])) continue;
+            Log.Warning($"[BoardCreator] \"{words[i]}\" spells the same word as \"{first[spelled]}\"; only the first is used");
+            words.RemoveAt(i--);
+        }
     }
 
     /// <summary>Asks a running job to stop and forgets it; its thread runs on and its result is never delivered.</summary>

@@ -54,9 +54,23 @@ public partial class Board
     /// Replaces every field from a parsed board object. Words and grid characters are upper-cased
     /// (culture-invariant); placement words and found words keep their case. Sizes are not checked against
     /// the arrays. Throws <see cref="BoardFormatException"/> and leaves the board unchanged when the object is
-    /// malformed (a missing key, a value of the wrong type, an empty string where a character is taken).
+    /// malformed (a missing or repeated key, a value of the wrong type, an empty string where a character is
+    /// taken, a grid cell that is not exactly one character).
     /// </summary>
     public void FromJson(JsonNode? json)
+    {
+        try
+        {
+            ReadJson(json);
+        }
+        catch (ArgumentException e)
+        {
+            // A parsed object builds its key table on first use and fails there on a repeated key.
+            throw new BoardFormatException($"a key appears twice in one object ({e.Message})");
+        }
+    }
+
+    private void ReadJson(JsonNode? json)
     {
         if (json is not JsonObject obj)
         {
@@ -85,7 +99,7 @@ public partial class Board
             var row = new List<char>(rowArray.Count);
             for (int c = 0; c < rowArray.Count; c++)
             {
-                row.Add(ReadFirstChar(rowArray[c], $"boardCharacters[{r}][{c}]", upperCase: true));
+                row.Add(ReadCell(rowArray[c], $"boardCharacters[{r}][{c}]"));
             }
             newGrid.Add(row);
         }
@@ -124,7 +138,7 @@ public partial class Board
             var hintsArray = ReadArray(hintsNode, "letterHintsUsed");
             for (int i = 0; i < hintsArray.Count; i++)
             {
-                newHints.Add(ReadFirstChar(hintsArray[i], $"letterHintsUsed[{i}]", upperCase: false));
+                newHints.Add(ReadFirstChar(hintsArray[i], $"letterHintsUsed[{i}]"));
             }
         }
 
@@ -163,21 +177,55 @@ public partial class Board
 
     private static string ReadText(JsonNode? node, string path)
     {
-        if (node is JsonValue value && value.GetValueKind() == JsonValueKind.String && value.TryGetValue(out string? text))
+        if (node is not JsonValue value || value.GetValueKind() != JsonValueKind.String)
         {
-            return text;
+            throw new BoardFormatException($"\"{path}\" is not a string");
+        }
+        try
+        {
+            if (value.TryGetValue(out string? text))
+            {
+                return text;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped half of a surrogate pair ("\ud83d") has no text form.
+            throw new BoardFormatException($"\"{path}\" holds half of a surrogate pair");
         }
         throw new BoardFormatException($"\"{path}\" is not a string");
     }
 
-    /// <summary>The first character of a string element; an empty string has none, so it is refused.</summary>
-    private static char ReadFirstChar(JsonNode? node, string path, bool upperCase)
+    /// <summary>
+    /// A grid cell holds exactly one 16-bit character. Anything longer (several letters, an emoji's surrogate
+    /// pair) or a lone surrogate would be cut to half a character, which a save turns into U+FFFD.
+    /// </summary>
+    private static char ReadCell(JsonNode? node, string path)
     {
         string text = ReadText(node, path);
         if (text.Length == 0)
         {
             throw new BoardFormatException($"\"{path}\" is an empty string");
         }
-        return upperCase ? text.ToUpperInvariant()[0] : text[0];
+        if (text.Length > 1)
+        {
+            throw new BoardFormatException($"\"{path}\" holds {text.Length} UTF-16 units (\"{text}\"); a cell holds one character");
+        }
+        if (char.IsSurrogate(text[0]))
+        {
+            throw new BoardFormatException($"\"{path}\" holds a lone surrogate U+{(int)text[0]:X4}; a cell holds one whole character");
+        }
+        return char.ToUpperInvariant(text[0]);
+    }
+
+    /// <summary>The first character of a string element; an empty string has none, so it is refused.</summary>
+    private static char ReadFirstChar(JsonNode? node, string path)
+    {
+        string text = ReadText(node, path);
+        if (text.Length == 0)
+        {
+            throw new BoardFormatException($"\"{path}\" is an empty string");
+        }
+        return text[0];
     }
 }

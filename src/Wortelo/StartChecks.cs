@@ -1,0 +1,33 @@
+using Wortelo.Engine;
+
+namespace Wortelo;
+
+/// <summary>What must hold before a window opens: content to draw with, and folders that take the player's files and the capture.</summary>
+public static class StartChecks
+{
+    /// <summary>Why the folder cannot serve as content, or null. Without its fonts the game would show no text at all.</summary>
+    public static string? ContentProblem(string folder)
+    {
+        if (!Directory.Exists(folder)) return $"there is no content folder at {folder} (give one with --content-dir)";
+        var font = Path.Combine(folder, "fonts", FontAsset.RegularFileName);
+        if (!File.Exists(font)) return $"{folder} is not a content folder: fonts/{FontAsset.RegularFileName} is missing";
+        return null;
+    }
+
+    /// <summary>Why files could not be written to the folder, or null; <paramref name="what"/> names it in the message. Made when missing.</summary>
+    public static string? FolderProblem(string folder, string what)
+    {
+        var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{what} {folder} cannot be written: {e.Message}";
+        }
+    }
+}
