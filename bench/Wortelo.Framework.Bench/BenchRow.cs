@@ -1,6 +1,5 @@
 using System.Globalization;
 using Wortelo.Engine;
-using Wortelo.Framework;
 
 namespace Wortelo.Framework.Bench;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Wortelo.Engine;
 using Wortelo.Framework;

@@ -7,7 +7,10 @@ using Wortelo.Engine.Raylib.Audio;
 var arguments = AppArguments.Parse(args);
 if (arguments.ShowHelp)
 {
+    // The help is the command line's answer, not a log line.
+#pragma warning disable RS0030
     Console.WriteLine(AppArguments.Usage);
+#pragma warning restore RS0030
     return 0;
 }
 if (arguments.Problems.Count > 0)
@@ -92,8 +95,11 @@ catch (Exception e) when (e is not OutOfMemoryException)
     return Fail(1, e.Message.ReplaceLineEndings(" "));
 }
 
+// Said before there is an engine to log to, or after it has gone.
 static int Fail(int status, string message)
 {
+#pragma warning disable RS0030
     Console.Error.WriteLine("wortelo: " + message);
+#pragma warning restore RS0030
     return status;
 }

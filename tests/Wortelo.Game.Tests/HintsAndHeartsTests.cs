@@ -1,5 +1,4 @@
 using Wortelo.Engine;
-using Wortelo.Framework;
 using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 

@@ -2,7 +2,6 @@ using Wortelo.Engine;
 using Wortelo.Framework;
 using Wortelo.Game.Tests.Support;
 using Wortelo.PuzzlePack;
-using Wortelo.WordSearch;
 
 namespace Wortelo.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Wortelo.Engine;
 using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 

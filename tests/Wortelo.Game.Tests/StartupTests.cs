@@ -1,4 +1,3 @@
-using Wortelo.Framework;
 using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 

@@ -14,7 +14,7 @@ public sealed class SampleWindowTests
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Runs the sample for some frames, calls <paramref name="during"/> at a frame, and returns the capture with a box of screen pixels (y up) read before the end.</summary>
+    /// <summary>Runs the sample for some frames, calls <paramref name="atStart"/> after the first and <paramref name="atEnd"/> after the last, and returns the capture with a box of screen pixels (y up) read before the end.</summary>
     private static (Capture Picture, Rect Box, int ScreenHeight) Run(int frames, string boxPath, Action<Wortelo.Engine.Engine>? atStart = null, string scene = SampleScene.Name, Action<Wortelo.Engine.Engine>? atEnd = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-window-" + Guid.NewGuid().ToString("N"));

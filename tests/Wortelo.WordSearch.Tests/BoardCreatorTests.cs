@@ -6,15 +6,13 @@ namespace Wortelo.WordSearch.Tests;
 /// <summary>The static front hands boards over through the frame loop; these tests share it, so they run in one class.</summary>
 public class BoardCreatorTests
 {
-    private static void StepUntil(HeadlessHost host, Func<bool> done, int timeoutMs = 10000)
+    private static void StepUntil(HeadlessHost host, Func<bool> done, int timeoutMs = 10000) =>
+        Assert.True(SpinWait.SpinUntil(() => done() || Step(host), timeoutMs), "no board was delivered in time");
+
+    private static bool Step(HeadlessHost host)
     {
-        var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "no board was delivered in time");
-            host.Step();
-            Thread.Sleep(1);
-        }
+        host.Step();
+        return false;
     }
 
     private static BoardCreator.BoardConfig Config(int size, long timeoutMs, params string[] words) => new()
@@ -26,6 +24,20 @@ public class BoardCreatorTests
         random = new Random(7),
     };
 
+    /// <summary>Holds the job that draws from it at its first draw until released, and tells which thread that is.</summary>
+    private sealed class GatedRandom() : Random(7)
+    {
+        public readonly ManualResetEventSlim Gate = new();
+        public volatile Thread? Drawer;
+
+        public override int Next(int minValue, int maxValue)
+        {
+            Drawer ??= Thread.CurrentThread;
+            Gate.Wait();
+            return base.Next(minValue, maxValue);
+        }
+    }
+
     [Fact]
     public void Second_job_replaces_the_first_and_only_its_board_is_delivered()
     {
@@ -33,11 +45,16 @@ public class BoardCreatorTests
         host.Load("test", _ => { });
         var delivered = new List<(string job, Board? board)>();
 
-        // Five words can never all fit on 2 × 2, so the first job would use its whole budget.
-        BoardCreator.CreateBoard(Config(2, 400, "가나", "다라", "마바", "사아", "자차"), b => delivered.Add(("first", b)));
+        // The first job is held in its search until the second has delivered; then it runs to its end.
+        var gated = new GatedRandom();
+        var first = Config(2, 400, "가나", "다라", "마바", "사아", "자차");
+        first.random = gated;
+        BoardCreator.CreateBoard(first, b => delivered.Add(("first", b)));
+        Assert.True(SpinWait.SpinUntil(() => gated.Drawer != null, 10000), "the first job never started its search");
         BoardCreator.CreateBoard(Config(5, 0, "사과", "포도"), b => delivered.Add(("second", b)));
         StepUntil(host, () => delivered.Count > 0);
-        Thread.Sleep(500);
+        gated.Gate.Set();
+        Assert.True(gated.Drawer!.Join(10000), "the first job never ended");
         host.Step(5);
 
         var (job, board) = Assert.Single(delivered);
@@ -69,11 +86,7 @@ public class BoardCreatorTests
         var delivered = new List<Board?>();
 
         BoardCreator.CreateBoard(Config(8, 0, "우주 정거장", "사과", "우주정거장", " ", "APPLE", "apple"), delivered.Add);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (delivered.Count == 0 && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-        }
+        StepUntil(host, () => delivered.Count > 0);
 
         var board = Assert.Single(delivered);
         Assert.NotNull(board);

@@ -53,6 +53,29 @@ public class FairFillTests
     [Fact]
     public void Rounds_are_bounded_when_the_fill_can_only_repeat_the_word()
     {
+        var (_, worker) = DrawsOf(fair: true, rounds: 3);
+
+        Assert.NotEmpty(worker.SecondReadings);
+        Assert.Contains(worker.SecondReadings, s => s.Mendable);
+        Assert.Equal("", worker.Error);
+    }
+
+    /// <summary>Counts the draws of a job: a fair-fill round re-draws, so each round adds draws.</summary>
+    private sealed class CountingRandom() : Random(1)
+    {
+        public int Draws;
+
+        public override int Next(int minValue, int maxValue)
+        {
+            Draws++;
+            return base.Next(minValue, maxValue);
+        }
+    }
+
+    /// <summary>A job whose fill can only repeat its word, so no re-draw ever mends a reading; its draws and the worker.</summary>
+    private static (int draws, BoardCreatorWorker worker) DrawsOf(bool fair, int rounds)
+    {
+        var random = new CountingRandom();
         var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
         {
             rows = 4,
@@ -60,14 +83,26 @@ public class FairFillTests
             words = new List<string> { "가가" },
             randomCharacters = "가",
             algoTimeoutInMilliseconds = 0,
-            random = new Random(1),
-            fairFill = true,
-            fairFillRounds = 3,
+            random = random,
+            fairFill = fair,
+            fairFillRounds = rounds,
         });
-        worker.RunSynchronously();
+        // Without its bound the fill would go on for ever: fail instead of hanging.
+        Assert.True(Task.Run(worker.RunSynchronously).Wait(TimeSpan.FromSeconds(20)), "the fair fill did not end");
+        return (random.Draws, worker);
+    }
 
-        Assert.NotEmpty(worker.SecondReadings);
-        Assert.Contains(worker.SecondReadings, s => s.Mendable);
-        Assert.Equal("", worker.Error);
+    [Fact]
+    public void Each_allowed_round_is_one_round_of_redraws_and_no_round_is_made_beyond_them()
+    {
+        var (plain, _) = DrawsOf(fair: false, rounds: 0);
+        var (none, unmended) = DrawsOf(fair: true, rounds: 0);
+        var (one, _) = DrawsOf(fair: true, rounds: 1);
+        var (three, _) = DrawsOf(fair: true, rounds: 3);
+
+        Assert.Equal(plain, none);
+        Assert.Contains(unmended.SecondReadings, s => s.Mendable);
+        Assert.True(one > plain);
+        Assert.Equal(3 * (one - plain), three - plain);
     }
 }

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Raylib.Audio;
 

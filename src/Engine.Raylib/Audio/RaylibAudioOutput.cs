@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Raylib.Audio;
 

@@ -70,7 +70,7 @@ internal static class WavReader
                 break;
             }
             // Chunks are padded to an even size.
-            var next = body + (long)size + (size & 1);
+            var next = body + size + (size & 1);
             if (next > data.Length) break;
             pos = (int)next;
         }

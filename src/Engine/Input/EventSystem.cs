@@ -359,14 +359,7 @@ public sealed class EventSystem
             var c = comps[i];
             if (c is not T handler || !IsLive(c)) continue;
             any = true;
-            try
-            {
-                call(handler, data);
-            }
-            catch (Exception e) when (!engine.Options.ThrowOnHookFailure)
-            {
-                Log.Error($"[{c.GetType().Name}] {what} failed on {target.Path}: {e}");
-            }
+            HookGuard.Run(c, what, (call, handler, data), static s => s.call(s.handler, s.data));
         }
         return any;
     }

@@ -121,61 +121,27 @@ public sealed class Engine : IDisposable
         {
             var c = components[i];
             if (!c.started || c.destroyed || c.destroyPending || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
-            // Called here rather than through Guard: a closure per component and hook would allocate every frame.
-            if (Options.ThrowOnHookFailure)
-            {
-                hook(c);
-                continue;
-            }
-            try
-            {
-                hook(c);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[{c.GetType().Name}] {name} failed on {c.GameObject.Path}: {e}");
-            }
+            HookGuard.Run(c, name, c, hook);
         }
     }
 
     internal enum Hook { Create, Enable, Start, Disable, Destroy }
 
-    /// <summary>Runs one lifecycle hook, logging a failure; no delegate is made, so pools can toggle objects freely.</summary>
-    internal void Call(Component c, Hook hook)
-    {
-        try
-        {
-            switch (hook)
-            {
-                case Hook.Create: c.OnCreate(); break;
-                case Hook.Enable: c.OnEnable(); break;
-                case Hook.Start: c.OnStart(); break;
-                case Hook.Disable: c.OnDisable(); break;
-                default: c.OnDestroy(); break;
-            }
-        }
-        catch (Exception e) when (!Options.ThrowOnHookFailure)
-        {
-            Log.Error($"[{c.GetType().Name}] On{hook} failed on {c.GameObject.Path}: {e}");
-        }
-    }
+    private static readonly string[] HookNames = ["OnCreate", "OnEnable", "OnStart", "OnDisable", "OnDestroy"];
 
-    internal void Guard(Action action, Component owner, string what)
-    {
-        if (Options.ThrowOnHookFailure)
+    /// <summary>Runs one lifecycle hook, logging a failure; no delegate is made, so pools can toggle objects freely.</summary>
+    internal static void Call(Component c, Hook hook) =>
+        HookGuard.Run(c, HookNames[(int)hook], (c, hook), static s =>
         {
-            action();
-            return;
-        }
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[{owner.GetType().Name}] {what} failed on {owner.GameObject.Path}: {e}");
-        }
-    }
+            switch (s.hook)
+            {
+                case Hook.Create: s.c.OnCreate(); break;
+                case Hook.Enable: s.c.OnEnable(); break;
+                case Hook.Start: s.c.OnStart(); break;
+                case Hook.Disable: s.c.OnDisable(); break;
+                default: s.c.OnDestroy(); break;
+            }
+        });
 
     // ---- lifecycle bookkeeping ----
 
@@ -427,7 +393,7 @@ public sealed class Engine : IDisposable
         IsPaused = paused;
         current = this;
         foreach (var c in components.ToArray())
-            if (c.created && !c.destroyed) Guard(() => c.OnApplicationPause(paused), c, "OnApplicationPause");
+            if (c.created && !c.destroyed) HookGuard.Run(c, "OnApplicationPause", (c, paused), static s => s.c.OnApplicationPause(s.paused));
         Settings.FlushIfDirty();
     }
 
@@ -441,7 +407,7 @@ public sealed class Engine : IDisposable
         disposed = true;
         current = this;
         foreach (var c in components.ToArray())
-            if (c.created && !c.destroyed) Guard(c.OnApplicationQuit, c, "OnApplicationQuit");
+            if (c.created && !c.destroyed) HookGuard.Run(c, "OnApplicationQuit", c, static c => c.OnApplicationQuit());
         UnloadScene(Scenes.ActiveScene);
         UnloadScene(Scenes.PersistentScene);
         Settings.FlushIfDirty();

@@ -7,7 +7,10 @@ public sealed class GameRandom
 {
     private Random random;
 
+    // The one unseeded generator of the game: everything else draws from here or seeds its own.
+#pragma warning disable RS0030
     public GameRandom(int? seed = null) => random = seed is int s ? new Random(s) : new Random();
+#pragma warning restore RS0030
 
     public void Seed(int seed) => random = new Random(seed);
 

@@ -87,7 +87,7 @@ public sealed class RoutineScheduler
                 if (i.Cancelled || i.Due > now) continue;
                 i.Cancelled = true;
                 if (i.Owner.IsDestroyed) continue;
-                engine.Guard(i.Action, i.Owner, "Invoke " + i.Name);
+                HookGuard.Run(i.Owner, "Invoke " + i.Name, i.Action);
             }
             invocations.RemoveAll(static i => i.Cancelled);
         }

@@ -3,6 +3,8 @@ namespace Wortelo.Engine;
 /// <summary>Information to stdout, warnings and errors to stderr.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    // The one place of the game that writes to the console: everything else goes through the log.
+#pragma warning disable RS0030
     public void Write(LogEntry entry)
     {
         switch (entry.Level)
@@ -12,4 +14,5 @@ public sealed class ConsoleLogSink : ILogSink
             default: Console.Error.WriteLine("error: " + entry.Message); break;
         }
     }
+#pragma warning restore RS0030
 }

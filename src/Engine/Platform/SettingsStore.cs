@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -235,7 +236,7 @@ public sealed class SettingsStore
     private string BadPath()
     {
         var bad = FilePath + ".bad";
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         for (var n = 1; File.Exists(bad); n++) bad = FilePath + "." + stamp + (n > 1 ? "-" + n : "") + ".bad";
         return bad;
     }

@@ -17,19 +17,10 @@ public sealed class SceneLoadOperation
     internal SceneLoadOperation(string name) => SceneName = name;
 
     /// <summary>Calls each handler on its own: one that fails is logged and the rest still hear of it.</summary>
-    internal void RaiseCompleted(bool rethrow)
+    internal void RaiseCompleted(Engine engine)
     {
         if (Completed == null) return;
         foreach (var handler in Completed.GetInvocationList())
-        {
-            try
-            {
-                ((Action<SceneLoadOperation>)handler)(this);
-            }
-            catch (Exception e) when (!rethrow)
-            {
-                Log.Error($"[SceneManager] A completion handler of loading {SceneName} failed: {e}");
-            }
-        }
+            HookGuard.Run(engine, "SceneManager", $"A completion handler of loading {SceneName}", null, (handler: (Action<SceneLoadOperation>)handler, op: this), static s => s.handler(s.op));
     }
 }

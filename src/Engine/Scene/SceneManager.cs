@@ -94,7 +94,7 @@ public sealed class SceneManager
                 ActivateLogged(op.SceneName);
                 op.Progress = 1f;
                 op.IsDone = true;
-                op.RaiseCompleted(engine.Options.ThrowOnHookFailure);
+                op.RaiseCompleted(engine);
             }
         }
         if (pendingLoad != null)
@@ -106,17 +106,8 @@ public sealed class SceneManager
     }
 
     /// <summary>A switch at the end of a frame: a failing builder is logged so the frame can still finish.</summary>
-    private void ActivateLogged(string name)
-    {
-        try
-        {
-            Activate(name, builders[name]);
-        }
-        catch (Exception e) when (!engine.Options.ThrowOnHookFailure)
-        {
-            Log.Error($"[SceneManager] Building the scene {name} failed: {e}");
-        }
-    }
+    private void ActivateLogged(string name) =>
+        HookGuard.Run(engine, "SceneManager", $"Building the scene {name}", null, (manager: this, name), static s => s.manager.Activate(s.name, s.manager.builders[s.name]));
 
     private Scene Activate(string name, Action<Scene> builder)
     {

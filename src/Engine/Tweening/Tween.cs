@@ -108,8 +108,8 @@ public abstract class Tween
             // Endless: the end of the current loop is the end.
             RenderLoop(1f, false);
             complete = true;
-            Invoke(onStepComplete, "OnStepComplete");
-            Invoke(onComplete, "OnComplete");
+            Invoke(onStepComplete, "OnStepComplete callback");
+            Invoke(onComplete, "OnComplete callback");
         }
         else
         {
@@ -183,7 +183,7 @@ public abstract class Tween
             captured = true;
             Capture();
         }
-        if (!silent) Invoke(onStart, "OnStart");
+        if (!silent) Invoke(onStart, "OnStart callback");
     }
 
     /// <summary>Moves forwards to <paramref name="target"/> (seconds into the run), crossing loops on the way.</summary>
@@ -224,7 +224,7 @@ public abstract class Tween
                 MarkComplete(silent);
                 return;
             }
-            if (!silent) Invoke(onStepComplete, "OnStepComplete");
+            if (!silent) Invoke(onStepComplete, "OnStepComplete callback");
             if (Interrupted(version)) return;
             loopIndex++;
             BeginLoop(true, silent);
@@ -274,8 +274,8 @@ public abstract class Tween
         complete = true;
         loopIndex = Math.Max(loops, 1) - 1;
         if (silent) return;
-        Invoke(onStepComplete, "OnStepComplete");
-        Invoke(onComplete, "OnComplete");
+        Invoke(onStepComplete, "OnStepComplete callback");
+        Invoke(onComplete, "OnComplete callback");
     }
 
     /// <summary>Applies the loop's raw progress <paramref name="t"/> (0…1): direction of the loop, then the ease.</summary>
@@ -284,7 +284,7 @@ public abstract class Tween
         if (loopType == LoopType.Yoyo && (loopIndex & 1) == 1) t = 1f - t;
         var e = curve != null ? curve.Evaluate(t) : Easing.Evaluate(ease, t);
         Render(e, silent);
-        if (!silent) Invoke(onUpdate, "OnUpdate");
+        if (!silent) Invoke(onUpdate, "OnUpdate callback");
     }
 
     /// <summary>Back to the start of the run without callbacks; tweens that ran put their start values back.</summary>
@@ -307,20 +307,7 @@ public abstract class Tween
 
     internal void Invoke(Action? callback, string what)
     {
-        if (callback == null) return;
-        if (manager.ThrowOnFailure)
-        {
-            callback();
-            return;
-        }
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[Tween] {what} callback failed: {e}");
-        }
+        if (callback != null) HookGuard.Run(manager.Engine, "Tween", what, link, callback);
     }
 
     // ---- what subclasses provide ----

@@ -54,7 +54,9 @@ public static class TweenExtensions
         new Vector2Tweener(M(rt), () => rt.SizeDelta, v => rt.SizeDelta = v, endValue, duration).SetLink(rt.GameObject);
 
     /// <summary>Shakes the scale around its value at the start and comes back to it.</summary>
+    /// <param name="rt">The shaken rectangle.</param>
     /// <param name="punch">Added to the scale at the strongest swing.</param>
+    /// <param name="duration">Seconds from the first swing to rest.</param>
     /// <param name="vibrato">Number of swings (half oscillations).</param>
     /// <param name="elasticity">0…1: how far the swings go back past the start, relative to the outward swings.</param>
     public static PunchTween TweenPunchScale(this RectTransform rt, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>

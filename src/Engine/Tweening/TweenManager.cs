@@ -21,7 +21,7 @@ public sealed class TweenManager
         }
     }
 
-    internal bool ThrowOnFailure => engine.Options.ThrowOnHookFailure;
+    internal Engine Engine => engine;
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
@@ -47,21 +47,8 @@ public sealed class TweenManager
 
     private void Step(Tween t, float dt)
     {
-        if (ThrowOnFailure)
-        {
-            t.Advance(dt);
-            return;
-        }
-        try
-        {
-            t.Advance(dt);
-        }
-        catch (Exception e)
-        {
-            // One broken setter must not stop every other animation.
-            Log.Error($"[Tween] A tween failed and was killed: {e}");
-            t.MarkKilled();
-        }
+        // One broken setter must not stop every other animation: the failing tween is killed.
+        if (!HookGuard.Run(engine, "Tween", "A tween (killed)", t.link, (t, dt), static s => s.t.Advance(s.dt))) t.MarkKilled();
     }
 
     /// <summary>Drops killed tweens and tweens taken into a sequence, keeping the order.</summary>

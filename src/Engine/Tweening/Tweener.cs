@@ -34,6 +34,7 @@ public abstract class Tweener<T> : Tween where T : struct
     public T EndValue => endValue;
 
     /// <summary>Starts at <paramref name="value"/> and ends at the value the property has when the tween first runs.</summary>
+    /// <param name="value">The start value, or the offset from the current value.</param>
     /// <param name="relative">The start is the current value plus <paramref name="value"/> ("from 40 below": -40).</param>
     public Tweener<T> From(T value, bool relative = false)
     {

@@ -25,7 +25,7 @@ public sealed class LayoutSystem
         Collect(framePass, engine.Scenes.ActiveScene);
         Collect(framePass, engine.Scenes.PersistentScene);
         LastControllerCount = framePass.ControllerCount;
-        framePass.Run(engine);
+        framePass.Run();
         framePass.Clear();
     }
 
@@ -36,7 +36,7 @@ public sealed class LayoutSystem
         var pass = immediatePass.Busy ? new LayoutPass() : immediatePass;
         pass.Clear();
         pass.Collect(root);
-        pass.Run(engine);
+        pass.Run();
         pass.Clear();
     }
 

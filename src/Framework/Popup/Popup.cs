@@ -66,15 +66,9 @@ public class Popup : UIWidget
         state = State.Hidding;
         var closed = callback;
         callback = null;
-        try
-        {
-            closed?.Invoke(cancelled, outData);
-        }
-        catch (Exception e) when (!Engine.Options.ThrowOnHookFailure)
-        {
-            // A failing receiver must not leave the popup half closed: it would stay on screen and keep the back key.
-            Log.Error($"[Popup] The close callback of {Name} failed: {e}");
-        }
+        // A failing receiver must not leave the popup half closed: it would stay on screen and keep the back key.
+        if (closed != null)
+            HookGuard.Run(Engine, "Popup", "The close callback of " + Name, GameObject, (closed, cancelled, outData), static s => s.closed(s.cancelled, s.outData));
         var fade = UIAnimation.Alpha(CG, 1f, 0f, animDuration);
         fade.style = UIAnimation.Style.EaseOut;
         fade.startOnFirstFrame = true;

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Platform;
 
 public sealed class SettingsStoreTests : IDisposable

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Platform;
 
 /// <summary>Settings values that JSON cannot hold, and writes that fail in ways other than I/O.</summary>

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Scene;
 
 /// <summary>Hooks that activate, deactivate, destroy or make objects while the engine is still calling hooks.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Tests.Scene;
 
@@ -109,5 +108,35 @@ public sealed class LifecycleTests
         host.Step(10);
         // deactivation stops routines but not delayed calls
         Assert.Equal(["ping"], w.Log.Skip(before).Select(l => l.what));
+    }
+
+    private sealed class FixedCounter : Component
+    {
+        public int Count;
+        protected override void OnFixedUpdate() => Count++;
+    }
+
+    // Steps of 1/64 s add up exactly, so each row counts whole steps.
+    [Theory]
+    [InlineData(3, 3, 3)]
+    [InlineData(5, 5, 3)]
+    [InlineData(6, 5, 3)]
+    [InlineData(64, 5, 3)]
+    public void A_long_frame_catches_up_at_most_five_fixed_steps_and_drops_the_rest(int longFrame, int stepsInLong, int stepsAfter)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Time.FixedDeltaTime = 1f / 64f;
+        host.Engine.Time.MaximumDeltaTime = 2f;
+        FixedCounter counter = null!;
+        host.Load("s", _ => counter = new GameObject("c").AddComponent<FixedCounter>());
+
+        host.FrameTime = longFrame / 64f;
+        host.Step();
+        Assert.Equal(stepsInLong, counter.Count);
+
+        counter.Count = 0;
+        host.FrameTime = 3f / 64f;
+        host.Step();
+        Assert.Equal(stepsAfter, counter.Count);
     }
 }

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Scene;
 
 public sealed class SceneLoadingTests

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Scene;
 
 /// <summary>Scene switches and copies made from awkward places.</summary>

@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Scene;
 
 /// <summary>Delayed calls, the settings file and the headless host at their edges.</summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Tests.Text;
 

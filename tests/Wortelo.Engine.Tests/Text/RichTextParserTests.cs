@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Tests.Text;
 

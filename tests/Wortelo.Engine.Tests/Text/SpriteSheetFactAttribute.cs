@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Engine.Tests.Text;
 
 /// <summary>A fact that needs the repository's inline sprite strip; skipped when it is absent.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wortelo.Engine;
 using TextComponent = Wortelo.Engine.Text;
 
 namespace Wortelo.Engine.Tests.Text;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Tests.Text;
 
@@ -28,7 +27,7 @@ internal static class TextFixtures
         new(content, font ?? Fixed(), size, alignment, true, wrap, 1f, Color.White, false, new Rect(0, -height, width, height));
 
     /// <summary>The lines as the characters they hold, joined by "|"; a sprite shows as {N}.</summary>
-    public static string LinesOf(TextLayoutResult layout, string content)
+    public static string LinesOf(TextLayoutResult layout)
     {
         var sb = new StringBuilder();
         var characters = layout.Characters;

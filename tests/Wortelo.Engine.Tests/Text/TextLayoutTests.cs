@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wortelo.Engine;
 
 namespace Wortelo.Engine.Tests.Text;
 
@@ -36,13 +35,13 @@ public sealed class TextLayoutTests
     [InlineData("<sprite=5>진행 중", 0, "{5}진행 중")]
     [InlineData("<u>가나</u> <color=#FF0000>다라</color>", 250, "가나|다라")]
     public void Lines_break_at_line_breaks_spaces_and_inside_long_words(string content, float width, string expected) =>
-        Assert.Equal(expected, TextFixtures.LinesOf(Build(content, width), content));
+        Assert.Equal(expected, TextFixtures.LinesOf(Build(content, width)));
 
     [Fact]
     public void Without_word_wrap_a_narrow_rectangle_keeps_one_line_per_break()
     {
         var layout = TextLayout.Build(TextFixtures.Settings("가나 다라 마바\n사", 100, wrap: false));
-        Assert.Equal("가나 다라 마바|사", TextFixtures.LinesOf(layout, ""));
+        Assert.Equal("가나 다라 마바|사", TextFixtures.LinesOf(layout));
     }
 
     [Fact]

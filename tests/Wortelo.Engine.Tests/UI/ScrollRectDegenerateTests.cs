@@ -18,19 +18,8 @@ public sealed class ScrollRectDegenerateTests
         host.Load("s", _ =>
         {
             popup = Box(Canvas(), "popup", 0, 0, 1080, 1920, image: false);
-            var view = Box(popup, "view", 100, 100, 600, 800);
-            var c = new GameObject("content", view);
-            c.Transform.AnchorMin = new Vector2(0, 1);
-            c.Transform.AnchorMax = new Vector2(1, 1);
-            c.Transform.Pivot = new Vector2(0.5f, 1);
-            c.Transform.SizeDelta = new Vector2(0, 2000);
-            content = c.Transform;
-            scroll = view.With<ScrollRect>(s =>
-            {
-                s.Content = c.Transform;
-                s.Horizontal = false;
-                s.MovementType = movement;
-            });
+            scroll = VerticalScroll(popup, movement: movement);
+            content = scroll.Content!;
         });
         host.Step();
         content.AnchoredY = 300;
@@ -58,18 +47,8 @@ public sealed class ScrollRectDegenerateTests
         RectTransform content = null!;
         host.Load("s", _ =>
         {
-            var view = Box(Canvas(), "view", 100, 100, 600, 800);
-            var c = new GameObject("content", view);
-            c.Transform.AnchorMin = new Vector2(0, 1);
-            c.Transform.AnchorMax = new Vector2(1, 1);
-            c.Transform.Pivot = new Vector2(0.5f, 1);
-            c.Transform.SizeDelta = new Vector2(0, 2000);
-            content = c.Transform;
-            scroll = view.With<ScrollRect>(s =>
-            {
-                s.Content = c.Transform;
-                s.Horizontal = false;
-            });
+            scroll = VerticalScroll(Canvas());
+            content = scroll.Content!;
         });
         host.Step();
         scroll.ScrollToVertical(0.5f, duration);

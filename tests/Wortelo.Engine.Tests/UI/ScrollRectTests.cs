@@ -18,21 +18,12 @@ public sealed class ScrollRectTests
             Host = UiFixture.Host(frameTime);
             Host.Load("s", _ =>
             {
-                var view = Box(Canvas(), "view", 100, 100, 600, 800);
-                view.AddComponent<RectMask2D>();
-                var content = new GameObject("content", view);
-                content.Transform.AnchorMin = new Vector2(0, 1);
-                content.Transform.AnchorMax = new Vector2(1, 1);
-                content.Transform.Pivot = new Vector2(0.5f, 1);
-                content.Transform.SizeDelta = new Vector2(0, contentHeight);
-                for (var i = 0; i * 200 < contentHeight; i++) Box(content, "item" + i, 0, i * 200, 600, 200);
-                Content = content.Transform;
-                Scroll = view.With<ScrollRect>(s =>
+                Scroll = VerticalScroll(Canvas(), contentHeight, movement, (view, content) =>
                 {
-                    s.Content = content.Transform;
-                    s.Horizontal = false;
-                    s.MovementType = movement;
+                    view.AddComponent<RectMask2D>();
+                    for (var i = 0; i * 200 < contentHeight; i++) Box(content, "item" + i, 0, i * 200, 600, 200);
                 });
+                Content = Scroll.Content!;
             });
             Host.Step();
             Scroll.OnValueChanged.AddListener(Changes.Add);

@@ -24,6 +24,28 @@ internal static class UiFixture
         return go;
     }
 
+    /// <summary>
+    /// A vertical scroll view "view" of 600×800 at (100, 100) with top-anchored, full-width content of the given height;
+    /// <paramref name="fill"/> adds to the view and the content before the scroll view is added.
+    /// </summary>
+    public static ScrollRect VerticalScroll(GameObject parent, float contentHeight = 2000, ScrollMovementType movement = ScrollMovementType.Elastic,
+        Action<GameObject, GameObject>? fill = null)
+    {
+        var view = Box(parent, "view", 100, 100, 600, 800);
+        var content = new GameObject("content", view);
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = new Vector2(1, 1);
+        content.Transform.Pivot = new Vector2(0.5f, 1);
+        content.Transform.SizeDelta = new Vector2(0, contentHeight);
+        fill?.Invoke(view, content);
+        return view.With<ScrollRect>(s =>
+        {
+            s.Content = content.Transform;
+            s.Horizontal = false;
+            s.MovementType = movement;
+        });
+    }
+
     public static T With<T>(this GameObject go, Action<T>? setup = null) where T : Component, new()
     {
         var c = go.AddComponent<T>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wortelo.Engine;
 using Wortelo.Framework.Tests.Support;
 
@@ -88,30 +89,24 @@ public class CurrencyManagerTests
         Assert.Equal("110", s.CoinsLabel.Content);
     }
 
+    // Keys do not update their label by themselves here: giving from text rewrites it all the same.
     [Theory]
-    [InlineData("coins;10", 110, null)]
-    [InlineData("  coins;-5 ", 95, null)]
-    [InlineData("coins;ten", 100, "[CurrencyManager] Give(string data) : Amount must be an integer, given data: \"coins;ten\"")]
-    [InlineData("coins", 100, "[CurrencyManager] Give(string data) : Data format incorrect: \"coins\", should be \"id;amount\"")]
-    [InlineData("coins;1;2", 100, "[CurrencyManager] Give(string data) : Data format incorrect: \"coins;1;2\", should be \"id;amount\"")]
-    [InlineData("gems;4", 100, "[CurrencyManager] CheckCurrencyExists : The given currencyId \"gems\" does not exist")]
-    public void Giving_from_text(string data, int coinsAfter, string? error)
+    [InlineData("coins;10", "coins", 110, null)]
+    [InlineData("  coins;-5 ", "coins", 95, null)]
+    [InlineData("keys;3", "keys", 5, null)]
+    [InlineData("coins;ten", "coins", 100, "[CurrencyManager] Give(string data) : Amount must be an integer, given data: \"coins;ten\"")]
+    [InlineData("coins", "coins", 100, "[CurrencyManager] Give(string data) : Data format incorrect: \"coins\", should be \"id;amount\"")]
+    [InlineData("coins;1;2", "coins", 100, "[CurrencyManager] Give(string data) : Data format incorrect: \"coins;1;2\", should be \"id;amount\"")]
+    [InlineData("gems;4", "coins", 100, "[CurrencyManager] CheckCurrencyExists : The given currencyId \"gems\" does not exist")]
+    public void Giving_from_text(string data, string id, int after, string? error)
     {
         using var t = new TestHost();
         var s = Build(t, autoUpdateKeys: false);
         s.Manager.Give(data);
-        Assert.Equal(coinsAfter, s.Manager.GetAmount("coins"));
+        Assert.Equal(after, s.Manager.GetAmount(id));
+        Assert.Equal(after.ToString(CultureInfo.InvariantCulture), (id == "keys" ? s.KeysLabel : s.CoinsLabel).Content);
         if (error == null) Assert.Equal(0, t.Log.Count(LogLevel.Error));
         else Assert.Equal(1, t.Count(LogLevel.Error, error));
-    }
-
-    [Fact]
-    public void Giving_keys_from_text_forces_the_label()
-    {
-        using var t = new TestHost();
-        var s = Build(t, autoUpdateKeys: false);
-        s.Manager.Give("keys;3");
-        Assert.Equal("5", s.KeysLabel.Content);
     }
 
     [Fact]

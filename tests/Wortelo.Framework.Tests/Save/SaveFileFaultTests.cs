@@ -1,4 +1,3 @@
-using System.Text;
 using Wortelo.Engine;
 using Wortelo.Framework.Tests.Support;
 

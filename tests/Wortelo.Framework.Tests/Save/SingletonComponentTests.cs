@@ -59,4 +59,25 @@ public class SingletonComponentTests
         t.Step();
         Assert.False(CountingService.Exists());
     }
+
+    [Fact]
+    public void A_service_of_an_engine_that_is_no_longer_current_is_neither_returned_nor_in_the_way()
+    {
+        // The first engine is left running with its service, as a test that does not dispose would leave it.
+        using var first = new TestHost();
+        CountingService? old = null;
+        first.Load(_ => old = new GameObject("service").AddComponent<CountingService>());
+        first.Step();
+        Assert.Same(old, CountingService.Instance);
+
+        using var second = new TestHost();
+        second.Load(_ => { });
+        Assert.False(CountingService.Exists());
+        Assert.Null(CountingService.Instance);
+
+        CountingService? fresh = null;
+        second.Load(_ => fresh = new GameObject("service").AddComponent<CountingService>());
+        Assert.Same(fresh, CountingService.Instance);
+        Assert.Equal(0, second.Count(LogLevel.Warning, "[SingletonComponent] Instance already set"));
+    }
 }

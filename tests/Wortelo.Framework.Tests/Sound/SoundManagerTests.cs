@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework.Tests.Support;
 using SoundType = Wortelo.Framework.SoundManager.SoundType;
@@ -20,10 +19,7 @@ public class SoundManagerTests
         var s = new Scene();
         t.Load(_ =>
         {
-            var services = new GameObject("services");
-            services.AddComponent<SaveManager>();
-            s.Sounds = services.AddComponent<SoundManager>();
-            s.Sounds.saveId = "sound";
+            s.Sounds = SoundServices.Add();
             s.Sounds.soundInfos.AddRange(
             [
                 new SoundInfo { id = "btn-click", audioClip = Clip("click", 0.1f), type = SoundType.SoundEffect, clipVolume = 0.8f },

@@ -34,7 +34,7 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SaveManager.UtcNow = () => DateTime.UtcNow;
+        SaveManager.UtcNow = () => WallClock.UtcNow;
         try
         {
             if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);

@@ -1,4 +1,3 @@
-using Wortelo.Engine;
 using Wortelo.Framework.Tests.Support;
 using SoundType = Wortelo.Framework.SoundManager.SoundType;
 
@@ -18,12 +17,9 @@ public class SettingsPopupTests
         var s = new Scene();
         t.Load(_ =>
         {
-            var services = new GameObject("services");
-            services.AddComponent<SaveManager>();
-            s.Sounds = services.AddComponent<SoundManager>();
-            s.Sounds.saveId = "sound";
+            s.Sounds = SoundServices.Add();
             s.Sounds.AddDefaultSounds();
-            s.Popups = services.AddComponent<PopupManager>();
+            s.Popups = s.Sounds.GameObject.AddComponent<PopupManager>();
             var canvas = Kit.Canvas("canvas");
             s.Settings = SettingsPopup.Create(canvas);
             s.Popups.popupInfos.Add(new PopupInfo { popupId = "settings", popup = s.Settings });

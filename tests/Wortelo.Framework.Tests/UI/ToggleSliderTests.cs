@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wortelo.Engine;
 using Wortelo.Framework.Tests.Support;
 using RgbaColor = Wortelo.Engine.Color;
 

@@ -30,15 +30,8 @@ public class WorkerTests
         }
     }
 
-    private static void WaitStopped(Worker worker)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!worker.Stopped)
-        {
-            Assert.True(DateTime.UtcNow < deadline, "worker never stopped");
-            Thread.Sleep(1);
-        }
-    }
+    private static void WaitStopped(Worker worker) =>
+        Assert.True(SpinWait.SpinUntil(() => worker.Stopped, 10000), "worker never stopped");
 
     [Fact]
     public void Stopped_before_start_runs_begin_but_no_step()
@@ -115,8 +108,8 @@ public class WorkerTests
         };
 
         worker.StartWorker();
+        // The step is held inside its body: whatever the worker does meanwhile, it is not done.
         Assert.True(inStep.Wait(5000));
-        Thread.Sleep(20);
         Assert.False(worker.Stopped);
         release.Set();
         WaitStopped(worker);

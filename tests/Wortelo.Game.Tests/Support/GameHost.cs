@@ -56,7 +56,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Stop();
-        SaveManager.UtcNow = () => DateTime.UtcNow;
+        SaveManager.UtcNow = () => WallClock.UtcNow;
         try
         {
             if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);

@@ -8,6 +8,7 @@ public static class CaptionRules
 {
     public const string EndMarks = ".!?";
 
+    /// <param name="caption">The caption to check.</param>
     /// <param name="levelWords">The level's words; null when the level could not be read (then only the style is checked).</param>
     /// <param name="categoryWords">Board forms of the category's words; null when the word file could not be read.</param>
     public static List<string> Check(string caption, IReadOnlyList<string>? levelWords, IEnumerable<string>? categoryWords)

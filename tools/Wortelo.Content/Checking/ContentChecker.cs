@@ -1,4 +1,3 @@
-using Wortelo.Content.Building;
 using Wortelo.Engine;
 using Wortelo.WordSearch.Content;
 

@@ -36,16 +36,16 @@ internal sealed class LayoutPass
         for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
-    public void Run(Engine engine)
+    public void Run()
     {
         if (controllers.Count == 0) return;
         Busy = true;
         try
         {
-            for (var i = controllers.Count - 1; i >= 0; i--) Inputs(engine, controllers[i], true);
-            for (var i = 0; i < controllers.Count; i++) Set(engine, controllers[i], true);
-            for (var i = controllers.Count - 1; i >= 0; i--) Inputs(engine, controllers[i], false);
-            for (var i = 0; i < controllers.Count; i++) Set(engine, controllers[i], false);
+            for (var i = controllers.Count - 1; i >= 0; i--) Inputs(controllers[i], true);
+            for (var i = 0; i < controllers.Count; i++) Set(controllers[i], true);
+            for (var i = controllers.Count - 1; i >= 0; i--) Inputs(controllers[i], false);
+            for (var i = 0; i < controllers.Count; i++) Set(controllers[i], false);
         }
         finally
         {
@@ -55,12 +55,12 @@ internal sealed class LayoutPass
 
     private static bool IsLive(Component c) => c.Enabled && !c.destroyPending && !c.destroyed;
 
-    private static void Inputs(Engine engine, Component controller, bool horizontal)
+    private static void Inputs(Component controller, bool horizontal)
     {
         if (controller is ILayoutSelfController)
         {
             // A fitter reads its own object's elements.
-            ElementInputs(engine, controller.GameObject, horizontal);
+            ElementInputs(controller.GameObject, horizontal);
             return;
         }
         // A group reads its children's elements; child groups have had their turn already.
@@ -68,18 +68,18 @@ internal sealed class LayoutPass
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.ActiveInHierarchy && !child.IsDestroyed) ElementInputs(engine, child, horizontal);
+            if (child.ActiveInHierarchy && !child.IsDestroyed) ElementInputs(child, horizontal);
         }
-        if (controller is ILayoutElement own) Guard(engine, controller, own, horizontal, static (e, h) => Calculate(e, h));
+        if (controller is ILayoutElement own) Guard(controller, own, horizontal, static (e, h) => Calculate(e, h));
     }
 
-    private static void ElementInputs(Engine engine, GameObject obj, bool horizontal)
+    private static void ElementInputs(GameObject obj, bool horizontal)
     {
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is ILayoutElement e and not ILayoutController && IsLive(c)) Guard(engine, c, e, horizontal, static (x, h) => Calculate(x, h));
+            if (c is ILayoutElement e and not ILayoutController && IsLive(c)) Guard(c, e, horizontal, static (x, h) => Calculate(x, h));
         }
     }
 
@@ -89,22 +89,13 @@ internal sealed class LayoutPass
         else e.CalculateLayoutInputVertical();
     }
 
-    private static void Set(Engine engine, Component controller, bool horizontal) =>
-        Guard(engine, controller, (ILayoutController)controller, horizontal, static (c, h) =>
+    private static void Set(Component controller, bool horizontal) =>
+        Guard(controller, (ILayoutController)controller, horizontal, static (c, h) =>
         {
             if (h) c.SetLayoutHorizontal();
             else c.SetLayoutVertical();
         });
 
-    private static void Guard<T>(Engine engine, Component owner, T target, bool horizontal, Action<T, bool> call)
-    {
-        try
-        {
-            call(target, horizontal);
-        }
-        catch (Exception e) when (!engine.Options.ThrowOnHookFailure)
-        {
-            Log.Error($"[{owner.GetType().Name}] Layout failed on {owner.GameObject.Path}: {e}");
-        }
-    }
+    private static void Guard<T>(Component owner, T target, bool horizontal, Action<T, bool> call) =>
+        HookGuard.Run(owner, "Layout", (call, target, horizontal), static s => s.call(s.target, s.horizontal));
 }

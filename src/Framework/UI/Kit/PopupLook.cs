@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wortelo.Engine;
 
 namespace Wortelo.Framework;
 

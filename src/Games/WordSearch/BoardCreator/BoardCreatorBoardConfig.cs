@@ -39,7 +39,7 @@ public static partial class BoardCreator
         /// <summary>
         /// With fair fill on: words that must not be readable anywhere on the board, in any direction (the other
         /// words of the category, unpleasant syllable pairs). Board words among them are ignored. A reading that
-        /// lies inside a placed word along its line is left alone when <see cref="forbiddenInsideWords"/> is off.
+        /// lies inside a placed word along its line is left alone when <c>forbiddenInsideWords</c> is off.
         /// </summary>
         public List<string>? forbiddenWords;
 

@@ -13,9 +13,6 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public partial class BoardCreatorWorker : Worker
 {
-    private static readonly int[] RowStep = { -1, -1, 0, 1, 1, 1, 0, -1 };
-    private static readonly int[] ColStep = { 0, 1, 1, 1, 0, -1, -1, -1 };
-
     private Stopwatch timer = new();
     private WorkingBoard? workingBoard;
     private string[] placeWords = Array.Empty<string>();
@@ -281,7 +278,7 @@ public partial class BoardCreatorWorker : Worker
         var board = workingBoard!;
         int d = (int)direction;
         var opposite = Board.Opposite(direction);
-        int dr = RowStep[d], dc = ColStep[d];
+        int dr = Board.RowSteps[d], dc = Board.ColSteps[d];
         for (int i = 0; i < word.Length; i++)
         {
             int row = startRow + i * dr, col = startCol + i * dc;
@@ -309,7 +306,7 @@ public partial class BoardCreatorWorker : Worker
     {
         var board = workingBoard!;
         var back = Board.Opposite(walk);
-        int dr = RowStep[(int)walk], dc = ColStep[(int)walk];
+        int dr = Board.RowSteps[(int)walk], dc = Board.ColSteps[(int)walk];
         int r = row + dr, c = col + dc;
         // Indices from the longest word's length on can never reject a word.
         for (int k = 1; k < board.reqStride && (uint)r < (uint)board.rows && (uint)c < (uint)board.cols; k++, r += dr, c += dc)
@@ -325,7 +322,7 @@ public partial class BoardCreatorWorker : Worker
     private void SetNewMaxLengths(int row, int col, Board.WordDirection walk, Board.WordDirection limited)
     {
         var board = workingBoard!;
-        int dr = RowStep[(int)walk], dc = ColStep[(int)walk];
+        int dr = Board.RowSteps[(int)walk], dc = Board.ColSteps[(int)walk];
         int r = row + dr, c = col + dc;
         for (int k = 1; (uint)r < (uint)board.rows && (uint)c < (uint)board.cols; k++, r += dr, c += dc)
         {
@@ -361,7 +358,7 @@ public partial class BoardCreatorWorker : Worker
         int n = placedWords.Count;
         int largest = Math.Max(horizontal, Math.Max(vertical, diagonal));
         int smallest = Math.Min(horizontal, Math.Min(vertical, diagonal));
-        return (float)(2 * n - largest + smallest);
+        return 2 * n - largest + smallest;
     }
 
     /// <summary>The result board of the current attempt, empty cells filled from the random characters.</summary>
@@ -382,8 +379,8 @@ public partial class BoardCreatorWorker : Worker
             result.wordPlacements.Add(new Board.WordPlacement(
                 placed.word,
                 new GridCell(placed.row, placed.col),
-                RowStep[(int)placed.direction],
-                ColStep[(int)placed.direction]));
+                Board.RowSteps[(int)placed.direction],
+                Board.ColSteps[(int)placed.direction]));
         }
 
         string fill = Config.randomCharacters;

@@ -35,34 +35,4 @@ public partial class Board
         }
         return copy;
     }
-
-    /// <summary>Row and column step of a direction.</summary>
-    public static (int row, int col) Steps(WordDirection direction) => direction switch
-    {
-        WordDirection.Up => (-1, 0),
-        WordDirection.UpRight => (-1, 1),
-        WordDirection.Right => (0, 1),
-        WordDirection.DownRight => (1, 1),
-        WordDirection.Down => (1, 0),
-        WordDirection.DownLeft => (1, -1),
-        WordDirection.Left => (0, -1),
-        WordDirection.UpLeft => (-1, -1),
-        _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, "not a direction"),
-    };
-
-    public static WordDirection Opposite(WordDirection direction) =>
-        (WordDirection)(((int)direction + 4) % (int)WordDirection.COUNT);
-
-    /// <summary>The direction with the given steps, or null when the steps are not one of the eight.</summary>
-    public static WordDirection? DirectionOf(int rowStep, int colStep)
-    {
-        for (var d = WordDirection.Up; d < WordDirection.COUNT; d++)
-        {
-            if (Steps(d) == (rowStep, colStep))
-            {
-                return d;
-            }
-        }
-        return null;
-    }
 }

@@ -6,8 +6,6 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public sealed class BoardReadings
 {
-    private static readonly (int row, int col)[] DirectionSteps = BuildSteps();
-
     private readonly char[] folded;
 
     public BoardReadings(int rows, int cols)
@@ -67,7 +65,7 @@ public sealed class BoardReadings
                 }
                 for (int d = 0; d < directions; d++)
                 {
-                    var (dr, dc) = DirectionSteps[d];
+                    int dr = Board.RowSteps[d], dc = Board.ColSteps[d];
                     int endRow = r + (length - 1) * dr;
                     int endCol = c + (length - 1) * dc;
                     if ((uint)endRow >= (uint)Rows || (uint)endCol >= (uint)Cols)
@@ -123,9 +121,9 @@ public sealed class BoardReadings
     /// <summary>True when the word reads in some direction with its character <paramref name="index"/> on the cell.</summary>
     public bool ReadsThrough(string word, int index, int row, int col)
     {
-        for (int d = 0; d < DirectionSteps.Length; d++)
+        for (int d = 0; d < (int)Board.WordDirection.COUNT; d++)
         {
-            var (dr, dc) = DirectionSteps[d];
+            int dr = Board.RowSteps[d], dc = Board.ColSteps[d];
             int startRow = row - index * dr, startCol = col - index * dc;
             int endRow = startRow + (word.Length - 1) * dr, endCol = startCol + (word.Length - 1) * dc;
             if ((uint)startRow < (uint)Rows && (uint)startCol < (uint)Cols && (uint)endRow < (uint)Rows && (uint)endCol < (uint)Cols
@@ -147,15 +145,5 @@ public sealed class BoardReadings
             }
         }
         return true;
-    }
-
-    private static (int row, int col)[] BuildSteps()
-    {
-        var steps = new (int row, int col)[(int)Board.WordDirection.COUNT];
-        for (var d = Board.WordDirection.Up; d < Board.WordDirection.COUNT; d++)
-        {
-            steps[(int)d] = Board.Steps(d);
-        }
-        return steps;
     }
 }

@@ -97,10 +97,9 @@ public sealed class MainScreen : Framework.Screen
     public void bringJson()
     {
         if (RDcategoryInfos == null || myList.Count == 0) return;
-        var random = new Random();
         for (var k = myList.Count; k >= 2; k--)
         {
-            var j = random.Next(0, k);
+            var j = Engine.Random.Range(0, k);
             (myList[j], myList[k - 1]) = (myList[k - 1], myList[j]);
         }
         RDcategoryInfos.wordFile = Engine.Resources.Exists(myList[0]) ? TextAsset.FromResource(Engine.Resources, myList[0]) : null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;

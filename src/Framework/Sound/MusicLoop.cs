@@ -1,4 +1,6 @@
-namespace Wortelo.Engine;
+using Wortelo.Engine;
+
+namespace Wortelo.Framework;
 
 /// <summary>
 /// The background music: eight bars at 80 beats a minute (24 s), C – Am – F – G under a pentatonic melody.

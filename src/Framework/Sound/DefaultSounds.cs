@@ -1,8 +1,11 @@
-namespace Wortelo.Engine;
+using Wortelo.Engine;
+
+namespace Wortelo.Framework;
 
 /// <summary>
-/// The game's sounds, made in code the first time they are asked for and kept. Effects are mono at 44.1 kHz;
-/// the music is a mono loop at 16 kHz: it is filtered below 4.5 kHz anyway, and it is made faster and smaller.
+/// The game's sounds by id, made with the engine's synthesiser the first time they are asked for and kept.
+/// Effects are mono at 44.1 kHz; the music is a mono loop at 16 kHz: it is filtered below 4.5 kHz anyway,
+/// and it is made faster and smaller.
 /// </summary>
 public static class DefaultSounds
 {
