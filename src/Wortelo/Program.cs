@@ -23,7 +23,7 @@ try
     var contentFolder = PlatformServices.ResolveContentFolder(arguments.ContentDir);
     if (StartChecks.ContentProblem(contentFolder) is { } contentProblem) return Fail(1, contentProblem);
     var dataFolder = PlatformServices.ResolveDataFolder(arguments.DataDir);
-    if (StartChecks.FolderProblem(dataFolder, "the data folder") is { } dataProblem) return Fail(1, dataProblem);
+    if (StartChecks.DataFolderProblem(dataFolder) is { } dataProblem) return Fail(1, dataProblem);
 
     // The picture goes to a name of its own first, so a capture that fails leaves no stale file to pass for it.
     var captureTarget = arguments.CapturePath is { } path ? Path.GetFullPath(path) : null;
