@@ -1,0 +1,86 @@
+using System.Text.Json.Nodes;
+using Wortelo.Engine;
+using Wortelo.Game.Tests.Support;
+using Wortelo.PuzzlePack;
+
+namespace Wortelo.Game.Tests;
+
+/// <summary>
+/// The game manager's and the pack host's save files, spoiled the way the fuzzer spoiled them: the file is kept
+/// byte for byte, a log line names it, and the game goes on with what it can use.
+/// </summary>
+public class DamagedSaveDataTests
+{
+    private const string Board = """{"rows":1,"cols":2,"words":["가나"],"boardCharacters":[["가","나"]],"wordPlacements":[{"word":"가나","row":0,"col":0,"h":1,"v":0}]""";
+
+    private static string Tables(string boards) => """{"saved_boards":[""" + boards + """],"last_completed_levels":[{"key":"fruit","index":0}],"unlocked_categories":[],"num_levels_till_ad":3}""";
+
+    private static void Write(GameHost game, string saveId, string contents)
+    {
+        var path = Path.Combine(game.DataFolder, "SaveFiles", saveId + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, contents);
+    }
+
+    private static void AssertKeptAndNamed(GameHost game, MemoryLogSink log, string saveId, string contents, string problem)
+    {
+        var path = Path.Combine(game.DataFolder, "SaveFiles", saveId + ".json");
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(problem, StringComparison.Ordinal) && e.Message.Contains(path, StringComparison.Ordinal));
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, saveId + ".json.bad-*"));
+        Assert.Equal(contents, File.ReadAllText(kept));
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains(" failed on ", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> DamagedGameSaves => new()
+    {
+        // A board entry that lost its board: the next save would drop it without a trace.
+        { Tables("""{"key":"fruit_1"}"""), "A stored board entry is not {key, board}" },
+        // A table whose name lost a letter.
+        { Tables("").Replace("saved_boards", "saved_boardz"), "has no \"saved_boards\"" },
+        // A found word the board does not have (an emoji in front of it): it would count towards the end of the board.
+        { Tables("""{"key":"fruit_1","board":""" + Board + ""","foundWords":["😀가나"]}}"""), "counts 1 found words it does not have" },
+        // An escaped half of a surrogate pair in a stored board: every save of the tree failed.
+        { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"words\":[\"가나\"]", "\"words\":[\"\\ud83d가나\"]") + "}}"), "surrogate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedGameSaves))]
+    public void A_damaged_game_save_is_kept_named_and_the_level_plays_on(string contents, string problem)
+    {
+        using var game = new GameHost();
+        Write(game, "wordsearch", contents);
+        game.Start();
+        var m = game.Manager;
+        m.StartLevel(Play.Category(m, "fruit"), 1);
+        Assert.Equal(WordSearch.WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
+        Assert.All(m.ActiveBoard!.foundWords, w => Assert.Contains(w, m.ActiveBoard.words));
+        Play.CompleteLevel(game);
+        var log = game.Log;
+        game.Stop();
+
+        AssertKeptAndNamed(game, log, "wordsearch", contents, problem);
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("[WordList] Word does not exist", StringComparison.Ordinal));
+        var written = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "SaveFiles", "wordsearch.json")))!;
+        Assert.Equal(1, written["last_completed_levels"]!.AsArray().Single(e => e!["key"]!.GetValue<string>() == "fruit")!["index"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("""{"lastCompletedLevels":[{"key":"0_0","value":4}],"playerXp":40}""", 1, 40, "has no \"playerLevel\"")]
+    [InlineData("""{"lastCompletedLevels":[{"key":"0_0","value":4}],"playerLevel":0,"playerXp":40}""", 1, 40, "\"playerLevel\" is not a whole number of 1 or more")]
+    [InlineData("""{"lastCompletedLevels":[{"key":"0_0","value":4}],"playerLevel":3,"playerXp":-40}""", 3, 0, "\"playerXp\" is not a whole number of 0 or more")]
+    [InlineData("""{"lastCompletedLevels":{"0_0":4},"playerLevel":3,"playerXp":40}""", 3, 40, "\"lastCompletedLevels\" is not a list")]
+    public void A_damaged_pack_save_is_kept_and_named_before_a_default_replaces_a_value(string contents, int level, int xp, string problem)
+    {
+        using var game = new GameHost();
+        Write(game, "pack", contents);
+        game.Start();
+        var host = new PuzzlePackGameManager { saveId = "pack" };
+        new GameObject("pack_host").AddComponent(host);
+        game.Step();
+
+        Assert.Equal((level, xp), (host.PlayerLevel, host.PlayerXp));
+        var log = game.Log;
+        game.Stop();
+        AssertKeptAndNamed(game, log, "pack", contents, problem);
+    }
+}
