@@ -39,6 +39,10 @@ public class DamagedSaveDataTests
         { Tables("").Replace("saved_boards", "saved_boardz"), "has no \"saved_boards\"" },
         // A found word the board does not have (an emoji in front of it): it would count towards the end of the board.
         { Tables("""{"key":"fruit_1","board":""" + Board + ""","foundWords":["😀가나"]}}"""), "counts 1 found words it does not have" },
+        // A word list made ten thousand times longer by repeating a word: the word list complained, the file was lost.
+        { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"words\":[\"가나\"]", "\"words\":[\"가나\",\"가나\"]") + "}}"), "cannot be played (\"가나\" is listed twice)" },
+        // A placement moved off the grid: the board could never be finished.
+        { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"row\":0", "\"row\":2147483647") + "}}"), "does not stand at its placement" },
         // An escaped half of a surrogate pair in a stored board: every save of the tree failed.
         { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"words\":[\"가나\"]", "\"words\":[\"\\ud83d가나\"]") + "}}"), "surrogate" },
     };

@@ -114,6 +114,11 @@ public sealed partial class WordSearchGameManager
             board.foundWords.ExceptWith(stray);
             ReportBadSaveValue($"[GameManager] The stored board {key} counts {stray.Count} found words it does not have; they are dropped");
         }
+        if (BoardIntegrity.Problem(board) is { } problem)
+        {
+            ReportBadSaveValue($"[GameManager] The stored board {key} cannot be played ({problem}); it is dropped", LogLevel.Error);
+            return null;
+        }
         BoardsInProgress[key] = board;
         return board;
     }
