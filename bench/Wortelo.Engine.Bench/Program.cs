@@ -5,32 +5,33 @@ using Wortelo.Engine;
 using Wortelo.Engine.Bench;
 using Wortelo.Engine.Raylib;
 
-// Frame benchmark: the bench scene (2,000 elements, 200 looping tweens) in a window, or --headless
-// (update only). --capture FILE writes a PNG after --warmup fixed steps instead. --scene sample measures the sample scene instead (its memory, mostly); --msaa asks for 4× multisampling.
+// Frame benchmark: the bench scene (2,000 elements, 200 looping tweens) in a window, or --headless (update only).
+// --capture FILE writes a PNG after --warmup fixed steps instead; --diff A B [OUT] compares two such PNGs (OUT: where they differ).
+// --scene sample measures the sample scene instead (its memory, mostly); --msaa asks for 4× multisampling.
+// --old-path draws as the renderer did before panels were baked (nine quads a panel, mipmapped atlas);
+// --compare measures both paths in one run, in alternating blocks of frames, so the machine's state is the same for both.
 var headless = args.Contains("--headless");
 var frames = IntArg("--frames", 600);
 var warmup = IntArg("--warmup", 120);
 var sceneName = StringArg("--scene", BenchScene.Name);
 var msaa = args.Contains("--msaa");
 var capture = StringArg("--capture", "");
+var oldPath = args.Contains("--old-path");
+var compare = args.Contains("--compare");
+
+var diff = Array.IndexOf(args, "--diff");
+if (diff >= 0) return diff + 2 < args.Length ? PictureDiff.Run(args[diff + 1], args[diff + 2], diff + 3 < args.Length && !args[diff + 3].StartsWith("--", StringComparison.Ordinal) ? args[diff + 3] : null) : Usage();
 
 var options = new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "wortelo-bench-" + Environment.ProcessId), LogToConsole = true, Seed = 1 };
 var engine = headless ? new Wortelo.Engine.Engine(options) : new Wortelo.Engine.Engine(options, new RaylibPlatformBackend());
 engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
 GameScenes.Register(engine.Scenes);
 
-var update = new FrameStats("update", frames);
-var draw = new FrameStats("draw (incl. flush)", frames);
-var present = new FrameStats("present (swap)", frames);
-var flush = new FrameStats("  of it GL flush", frames);
-var cpu = new FrameStats("  of it our CPU work", frames);
-var frame = new FrameStats("whole frame", frames);
-long allocated;
-int gen0, gen1, gen2;
-RaylibWindowHost? host = null;
-
+var process = Process.GetCurrentProcess();
 if (headless)
 {
+    var update = new FrameStats("update", frames);
+    var frame = new FrameStats("whole frame", frames);
     engine.Scenes.LoadSceneNow(sceneName);
     for (var i = 0; i < warmup; i++) engine.Step(1f / 60f);
     Settle(out var a0, out var c0, out var c1, out var c2);
@@ -44,67 +45,109 @@ if (headless)
         update.Add(Ms(t0, t1));
         frame.Add(Ms(t0, t2));
     }
-    allocated = GC.GetAllocatedBytesForCurrentThread() - a0;
-    gen0 = GC.CollectionCount(0) - c0; gen1 = GC.CollectionCount(1) - c1; gen2 = GC.CollectionCount(2) - c2;
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - a0;
+    Header("headless");
+    Console.WriteLine(update);
+    Console.WriteLine(frame);
+    Console.WriteLine($"allocated per frame    {allocated / (double)frames:0.0} bytes (steady state, main thread)");
+    Console.WriteLine($"GC collections         gen0 {GC.CollectionCount(0) - c0}, gen1 {GC.CollectionCount(1) - c1}, gen2 {GC.CollectionCount(2) - c2} during the measured frames");
+    Memory();
+    engine.Dispose();
+    return 0;
 }
-else if (capture.Length > 0)
+
+var host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, Antialiasing = msaa });
+host.Open();
+host.Renderer.MipmappedSlices = oldPath;
+engine.Scenes.LoadSceneNow(sceneName);
+
+if (capture.Length > 0)
 {
     // A picture after a fixed number of fixed steps: the same tween state every run, to compare renderer changes.
-    host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, Antialiasing = msaa });
-    host.Open();
-    engine.Scenes.LoadSceneNow(sceneName);
     BenchCapture.Run(engine, host, warmup, capture);
     host.Close();
     engine.Dispose();
     return 0;
 }
+
+// The first frame uploads every picture and rasterises every glyph (and, on the old path, makes the atlas mipmaps).
+var first = Stopwatch.GetTimestamp();
+host.RunFrame();
+var firstMs = Ms(first, Stopwatch.GetTimestamp());
+for (var i = 1; i < warmup; i++) host.RunFrame();
+
+var gc0 = GC.CollectionCount(0);
+var gc1 = GC.CollectionCount(1);
+var gc2 = GC.CollectionCount(2);
+WindowStats[] runs;
+if (compare)
+{
+    // Alternating blocks; the first frames after a switch (mipmaps made, panels baked) are not measured.
+    const int block = 50;
+    const int resettle = 10;
+    runs = [new WindowStats("old path: nine quads a panel, mipmapped atlas", frames), new WindowStats("new path: baked panels, bilinear atlas", frames)];
+    for (var b = 0; b < 2 * Math.Max(1, frames / block); b++)
+    {
+        var run = runs[b % 2];
+        host.Renderer.MipmappedSlices = b % 2 == 0;
+        for (var i = 0; i < resettle; i++) host.RunFrame();
+        Measure(run, block);
+    }
+}
 else
 {
-    host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, Antialiasing = msaa });
-    host.Open();
-    engine.Scenes.LoadSceneNow(sceneName);
-    for (var i = 0; i < warmup; i++) host.RunFrame();
-    Settle(out var a0, out var c0, out var c1, out var c2);
-    for (var i = 0; i < frames; i++)
-    {
-        if (!host.RunFrame()) break;
-        var t = host.LastFrame;
-        update.Add(t.Update);
-        draw.Add(t.Draw);
-        flush.Add(host.Renderer.LastFlushMs);
-        cpu.Add(t.Draw - host.Renderer.LastFlushMs);
-        present.Add(t.Present);
-        frame.Add(t.Total);
-    }
-    allocated = GC.GetAllocatedBytesForCurrentThread() - a0;
-    gen0 = GC.CollectionCount(0) - c0; gen1 = GC.CollectionCount(1) - c1; gen2 = GC.CollectionCount(2) - c2;
+    runs = [new WindowStats("", frames)];
+    Measure(runs[0], frames);
 }
 
-var process = Process.GetCurrentProcess();
-process.Refresh();
-Console.WriteLine();
-Console.WriteLine($"Wortelo frame benchmark — scene {sceneName}, {(headless ? "headless" : $"window {engine.Screen.Width}×{engine.Screen.Height}{(msaa ? ", MSAA 4×" : "")}")}");
-if (sceneName == BenchScene.Name) Console.WriteLine($"elements {BenchScene.ElementCount}, looping tweens {BenchScene.TweenCount}");
-Console.WriteLine($"frames {frames} after {warmup} warm-up frames, {Environment.ProcessorCount} cores");
-Console.WriteLine(update);
-if (!headless)
+Header($"window {engine.Screen.Width}×{engine.Screen.Height}{(msaa ? ", MSAA 4×" : "")}{(compare ? "" : oldPath ? ", old path" : "")}");
+Console.WriteLine($"first frame            {firstMs,7:0.0} ms ({(oldPath ? "old" : "new")} path: uploads, glyphs{(oldPath ? ", atlas mipmaps" : ", smaller copies")})");
+foreach (var run in runs) run.Print();
+if (compare)
 {
-    Console.WriteLine(draw);
-    Console.WriteLine(flush);
-    Console.WriteLine(cpu);
-    Console.WriteLine(present);
-    Console.WriteLine($"{"update + draw",-22} median {update.Percentile(0.5) + draw.Percentile(0.5),7:0.000} ms");
-    Console.WriteLine($"texture switches {host!.Renderer.LastTextureSwitches}, draw calls {host.Renderer.LastDrawCalls}, flush {host.Renderer.LastFlushMs:0.00} ms, binds {host.Renderer.LastBindMs:0.00} ms");
-    Console.WriteLine($"quads last frame {host!.Renderer.LastQuadCount}, graphics drawn {host.Renderer.LastGraphicCount}, glyph atlases {host.Renderer.GlyphAtlasCount} ({host.Renderer.AtlasBytes / 1024} KB shared atlas)");
+    double ratio(Func<WindowStats, FrameStats> f, double p) => f(runs[1]).Percentile(p) / f(runs[0]).Percentile(p);
+    Console.WriteLine($"new / old whole frame  median {ratio(r => r.Frame, 0.5):0.00}, p95 {ratio(r => r.Frame, 0.95):0.00}; present median {ratio(r => r.Present, 0.5):0.00}; draw median {ratio(r => r.Draw, 0.5):0.00}");
 }
-Console.WriteLine(frame);
-Console.WriteLine($"allocated per frame    {allocated / (double)frames:0.0} bytes (steady state, main thread)");
-Console.WriteLine($"GC collections         gen0 {gen0}, gen1 {gen1}, gen2 {gen2} during the measured frames");
-Console.WriteLine($"memory                 working set {process.WorkingSet64 / (1024.0 * 1024):0.0} MB, GC heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024):0.0} MB, managed in use {GC.GetTotalMemory(false) / (1024.0 * 1024):0.0} MB");
-
-host?.Close();
+var renderer = host.Renderer;
+Console.WriteLine($"glyph atlases {renderer.GlyphAtlasCount} ({renderer.AtlasBytes / 1024} KB shared atlas), baked panels kept {renderer.PanelCount}, baked so far {renderer.PanelBakes}");
+Console.WriteLine($"GC collections         gen0 {GC.CollectionCount(0) - gc0}, gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2} during the measured frames");
+Memory();
+host.Close();
 engine.Dispose();
 return 0;
+
+void Measure(WindowStats run, int count)
+{
+    var bakes = host.Renderer.PanelBakes;
+    var a0 = GC.GetAllocatedBytesForCurrentThread();
+    for (var i = 0; i < count; i++)
+    {
+        if (!host.RunFrame()) break;
+        run.Add(host);
+    }
+    run.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+    run.PanelBakes += host.Renderer.PanelBakes - bakes;
+}
+
+void Header(string mode)
+{
+    Console.WriteLine();
+    Console.WriteLine($"Wortelo frame benchmark — scene {sceneName}, {mode}");
+    if (sceneName == BenchScene.Name) Console.WriteLine($"elements {BenchScene.ElementCount}, looping tweens {BenchScene.TweenCount}");
+    Console.WriteLine($"frames {frames} after {warmup} warm-up frames, {Environment.ProcessorCount} cores");
+}
+
+void Memory()
+{
+    process.Refresh();
+    Console.WriteLine($"memory                 working set {process.WorkingSet64 / (1024.0 * 1024):0.0} MB, GC heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024):0.0} MB, managed in use {GC.GetTotalMemory(false) / (1024.0 * 1024):0.0} MB");
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("--diff takes two PNG files");
+    return 2;
+}
 
 static void Settle(out long allocated, out int c0, out int c1, out int c2)
 {

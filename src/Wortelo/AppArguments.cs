@@ -15,7 +15,7 @@ public sealed record AppArguments
 
     public const string Usage =
         "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
-        "[--scene NAME] [--frames N] [--capture FILE.png] [--help]";
+        "[--scene NAME] [--frames N] [--capture FILE.png] [--no-ads] [--help]";
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
@@ -26,6 +26,9 @@ public sealed record AppArguments
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
+
+    /// <summary>No interstitials and no banner; rewarded advertisements stay.</summary>
+    public bool NoAds { get; init; }
 
     /// <summary>What could not be accepted, one short sentence each; empty when the game may start.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
@@ -49,6 +52,11 @@ public sealed record AppArguments
             if (name is "--help" or "-h")
             {
                 result = result with { ShowHelp = true };
+                continue;
+            }
+            if (name == "--no-ads")
+            {
+                result = result with { NoAds = true };
                 continue;
             }
             if (!IsOption(name))

@@ -7,11 +7,13 @@ namespace Wortelo;
 /// <summary>The scenes the executable knows by name.</summary>
 public static class GameScenes
 {
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, bool noAds = false)
     {
+        Action<GameSettings>? tune = noAds ? s => s.adsEnabled = false : null;
         scenes.Register(SampleScene.Name, SampleScene.Build);
         scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
-        scenes.Register(WordSearchScene.Name, WordSearchScene.Build);
-        scenes.Register(PlayPreview.SceneName, PlayPreview.Build);
+        scenes.Register(WordSearchScene.Name, scene => WordSearchScene.Build(scene, tune));
+        scenes.Register(PlayPreview.SceneName, scene => PlayPreview.Build(scene, tune));
+        AdsPreview.Register(scenes, tune);
     }
 }

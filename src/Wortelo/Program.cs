@@ -52,7 +52,7 @@ try
         ScreenHeight = arguments.Height,
     }, backend);
 
-    GameScenes.Register(engine.Scenes);
+    GameScenes.Register(engine.Scenes, arguments.NoAds);
     if (!engine.Scenes.IsRegistered(arguments.Scene)) return Fail(2, $"there is no scene named \"{arguments.Scene}\"");
 
     var host = new RaylibWindowHost(engine, new RaylibHostOptions

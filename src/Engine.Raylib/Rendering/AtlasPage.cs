@@ -4,8 +4,9 @@ namespace Wortelo.Engine.Raylib;
 
 /// <summary>
 /// One texture of the shared atlas: premultiplied RGBA, packed on shelves, starting small and doubling up to a
-/// limit. A CPU copy lets it grow without reading the GPU back; it has mipmaps, made again after each change,
-/// so pictures drawn smaller than they are stay smooth.
+/// limit. A CPU copy lets it grow without reading the GPU back. It is sampled bilinearly: what would be drawn
+/// at less than half its size goes in as a smaller copy instead. Mipmaps (made again after each change, a full
+/// page at a time) are only there on request, to measure against.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -30,7 +31,10 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Whether the next upload replaces the texture: quads queued with the old one must be drawn first.</summary>
     public bool NeedsNewTexture => TextureId != 0 && grown;
 
-    public long Bytes => (long)Size * Size * 4 * 2 + (long)Size * Size * 4 / 3;
+    /// <summary>Whether the page keeps mipmaps (trilinear sampling) instead of plain bilinear sampling.</summary>
+    public bool Mipmapped { get; private set; }
+
+    public long Bytes => (long)Size * Size * 4 * 2 + (Mipmapped ? (long)Size * Size * 4 / 3 : 0);
 
     /// <summary>Room for a w × h picture with <paramref name="padding"/> free pixels around it; false when the page is full at its largest.</summary>
     public bool TryPlace(int w, int h, int padding, out int x, out int y)
@@ -59,6 +63,21 @@ internal sealed class AtlasPage : IDisposable
                 shelves.Add((top, ph, pw));
                 x = padding;
                 y = top + padding;
+                return true;
+            }
+            // Before the page doubles (four times the memory), any shelf tall enough with room left will do.
+            var loose = -1;
+            for (var i = 0; i < shelves.Count; i++)
+            {
+                var s = shelves[i];
+                if (s.Height >= ph && s.X + pw <= Size && (loose < 0 || s.Height < shelves[loose].Height)) loose = i;
+            }
+            if (loose >= 0)
+            {
+                var s = shelves[loose];
+                x = s.X + padding;
+                y = s.Y + padding;
+                shelves[loose] = (s.Y, s.Height, s.X + pw);
                 return true;
             }
             if (Size >= maxSize)
@@ -126,7 +145,7 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>The mipmaps lag behind the pixels until <see cref="GenerateMipmaps"/>.</summary>
     public bool MipmapsStale { get; private set; }
 
-    /// <summary>Sends the changed rows, or the whole page when it is new or has grown.</summary>
+    /// <summary>Sends the changed rows, or the whole page when it is new, has grown or drops its mipmaps.</summary>
     public unsafe void Upload()
     {
         if (!IsDirty) return;
@@ -136,6 +155,8 @@ internal sealed class AtlasPage : IDisposable
             fixed (byte* p = pixels) TextureId = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
             grown = false;
         }
         else
@@ -145,13 +166,23 @@ internal sealed class AtlasPage : IDisposable
         }
         dirtyTop = int.MaxValue;
         dirtyBottom = -1;
-        MipmapsStale = true;
+        MipmapsStale = Mipmapped;
     }
 
-    /// <summary>Remakes the smaller levels from the pixels (a few milliseconds on a software GL, so once a frame at most).</summary>
+    /// <summary>Switches between trilinear sampling from mipmaps (made at the next <see cref="GenerateMipmaps"/>) and bilinear sampling.</summary>
+    public void SetMipmapped(bool on)
+    {
+        if (on == Mipmapped) return;
+        Mipmapped = on;
+        MipmapsStale = on;
+        // A texture that has mip levels samples more slowly on a software GL even when they are not used: make it anew.
+        if (!on && TextureId != 0) grown = true;
+    }
+
+    /// <summary>Remakes the smaller levels from the pixels (tens of milliseconds for a big page on a software GL, so once a frame at most).</summary>
     public unsafe void GenerateMipmaps()
     {
-        if (!MipmapsStale || TextureId == 0) return;
+        if (!Mipmapped || !MipmapsStale || TextureId == 0) return;
         var mipmaps = 1;
         Rlgl.GenTextureMipmaps(TextureId, Size, Size, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
         Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MIN_FILTER, mipmaps > 1 ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR);

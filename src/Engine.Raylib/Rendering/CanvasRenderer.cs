@@ -14,6 +14,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly SharedAtlas atlas = new();
     private readonly TextureUploader textures;
     private readonly GlyphAtlasCache atlases;
+    private readonly PanelCache panels;
     private readonly ImageRenderer images;
     private readonly TextRenderer texts;
     private readonly List<Canvas> canvases = new();
@@ -28,7 +29,8 @@ public sealed class CanvasRenderer : IDisposable
         textures = new TextureUploader(atlas, batch);
         atlases = new GlyphAtlasCache(atlas);
         batch.BeforeFlush = atlas.GenerateMipmaps;
-        images = new ImageRenderer(batch, textures);
+        panels = new PanelCache(textures);
+        images = new ImageRenderer(batch, textures, panels);
         texts = new TextRenderer(batch, textures, atlases) { InlineSprites = index => InlineSpriteSheet.Default.GetSprite(index) };
     }
 
@@ -38,6 +40,24 @@ public sealed class CanvasRenderer : IDisposable
         get => texts.InlineSprites;
         set => texts.InlineSprites = value;
     }
+
+    /// <summary>
+    /// Draws every nine-sliced panel as nine quads and samples the atlas trilinearly from mipmaps, as the renderer
+    /// did before panels were baked; there to measure the two against each other. Can be switched between frames.
+    /// </summary>
+    public bool MipmappedSlices
+    {
+        get => atlas.Mipmapped;
+        set
+        {
+            atlas.Mipmapped = value;
+            images.BakePanels = !value;
+        }
+    }
+
+    /// <summary>Baked panel pictures kept, and baked so far.</summary>
+    public int PanelCount => panels.Count;
+    public int PanelBakes => panels.Bakes;
 
     /// <summary>Quads sent in the last frame.</summary>
     public int LastQuadCount { get; private set; }
@@ -70,11 +90,14 @@ public sealed class CanvasRenderer : IDisposable
         height = framebufferHeight;
         atlas.ResetIfRequested();
         atlases.BeginFrame(frame);
+        panels.BeginFrame(frame);
         texts.Frame = frame;
         texts.ResetFrameCache();
         graphicCount = 0;
         CollectCanvases(engine);
         batch.Begin(width, height);
+        // A page switched to or from mipmaps since the last frame is made over before anything samples it.
+        atlas.Upload(batch);
         var screen = new Rect(0, 0, width, height);
         foreach (var canvas in canvases)
         {
@@ -84,6 +107,7 @@ public sealed class CanvasRenderer : IDisposable
         }
         batch.End();
         texts.Prune();
+        panels.Prune();
         LastQuadCount = batch.QuadCount;
         LastTextureSwitches = batch.TextureSwitches;
         LastDrawCalls = batch.DrawCalls;

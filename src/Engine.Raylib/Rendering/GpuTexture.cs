@@ -20,7 +20,13 @@ internal sealed class GpuTexture
     public int X;
     public int Y;
 
-    /// <summary>A sheet too big for the atlas keeps its pixels so the cells that are drawn can go in one by one.</summary>
-    public byte[]? SheetPixels;
+    /// <summary>
+    /// The premultiplied pixels of a smooth picture, kept on the CPU: a sheet too big for the atlas puts the cells that
+    /// are drawn in one by one, and smaller copies and baked panels are made from them.
+    /// </summary>
+    public byte[]? Pixels;
     public Dictionary<Rect, (int Page, int X, int Y, int Generation)>? Regions;
+
+    /// <summary>Copies of parts of the picture at a half, a quarter … of their size, by pixel box and halvings.</summary>
+    public Dictionary<(Rect PixelRect, int Level), AtlasSlot>? Smaller;
 }

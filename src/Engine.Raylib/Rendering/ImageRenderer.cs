@@ -2,30 +2,51 @@ using System.Numerics;
 
 namespace Wortelo.Engine.Raylib;
 
-/// <summary>Turns an <see cref="Image"/> into quads: simple (optionally keeping the aspect), nine-sliced, or filled.</summary>
+/// <summary>
+/// Turns an <see cref="Image"/> into quads: simple (optionally keeping the aspect), nine-sliced, or filled. A
+/// nine-sliced panel that holds still is one quad of its baked picture; pictures drawn at less than half their
+/// size come from a smaller copy, since the atlas has no mipmaps.
+/// </summary>
 internal sealed class ImageRenderer
 {
     private readonly QuadBatch batch;
     private readonly TextureUploader textures;
+    private readonly PanelCache panels;
 
     // Scratch polygon of a radial fill: the centre and up to 6 points on the rectangle's edge.
     private readonly Vector2[] fan = new Vector2[8];
 
-    public ImageRenderer(QuadBatch batch, TextureUploader textures)
+    public ImageRenderer(QuadBatch batch, TextureUploader textures, PanelCache panels)
     {
         this.batch = batch;
         this.textures = textures;
+        this.panels = panels;
     }
+
+    /// <summary>Whether still nine-sliced panels are drawn from their baked pictures (off: always nine quads).</summary>
+    public bool BakePanels { get; set; } = true;
 
     public void Draw(Image image, Rgba color, in Matrix3x2 world)
     {
         var sprite = image.Sprite;
         var texture = sprite?.Texture ?? Texture2D.White;
-        var tex = sprite != null ? textures.Resolve(texture, sprite.PixelRect) : textures.Resolve(texture);
-        if (!tex.IsValid) return;
-        var id = tex.Id;
         var rect = image.Transform.Rect;
         if (rect.width <= 0 || rect.height <= 0) return;
+        // Pixels per local unit along each axis of the rectangle.
+        var sx = MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12);
+        var sy = MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22);
+
+        if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero)
+        {
+            DrawSliced(image, sprite, color, world, rect, texture, sx, sy);
+            return;
+        }
+        if (image.Type != ImageType.Filled && image.PreserveAspect && sprite != null) rect = FitAspect(rect, sprite.Size, image.Transform.Pivot);
+        var tex = sprite != null
+            ? textures.Resolve(texture, sprite.PixelRect, MathF.Max(Shrink(sprite.PixelRect.width, rect.width * sx), Shrink(sprite.PixelRect.height, rect.height * sy)))
+            : textures.Resolve(texture);
+        if (!tex.IsValid) return;
+        var id = tex.Id;
 
         // The sprite's box in texture coordinates: u right, v down.
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
@@ -41,20 +62,12 @@ internal sealed class ImageRenderer
         u0 = tex.U(u0); u1 = tex.U(u1);
         v0 = tex.V(v0); v1 = tex.V(v1);
 
-        switch (image.Type)
-        {
-            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
-                DrawSliced(image, sprite, tex, color, world, rect, texture);
-                break;
-            case ImageType.Filled:
-                DrawFilled(image, id, color, world, rect, u0, v0, u1, v1);
-                break;
-            default:
-                if (image.PreserveAspect && sprite != null) rect = FitAspect(rect, sprite.Size, image.Transform.Pivot);
-                Box(id, color, world, rect.xMin, rect.yMin, rect.xMax, rect.yMax, u0, v0, u1, v1);
-                break;
-        }
+        if (image.Type == ImageType.Filled) DrawFilled(image, id, color, world, rect, u0, v0, u1, v1);
+        else Box(id, color, world, rect.xMin, rect.yMin, rect.xMax, rect.yMax, u0, v0, u1, v1);
     }
+
+    /// <summary>How many times smaller than its texels a span is drawn (1 for a span that is not drawn).</summary>
+    private static float Shrink(float texels, float pixels) => texels > 0 && pixels > 0 ? texels / pixels : 1f;
 
     /// <summary>The largest box of the sprite's aspect inside the rectangle, placed by the pivot.</summary>
     private static Rect FitAspect(Rect r, Vector2 spriteSize, Vector2 pivot)
@@ -70,9 +83,10 @@ internal sealed class ImageRenderer
         return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
     }
 
-    private void DrawSliced(Image image, Sprite sprite, TextureRef tex, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture)
+    private void DrawSliced(Image image, Sprite sprite, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture, float sx, float sy)
     {
-        var id = tex.Id;
+        if (BakePanels && texture.Bilinear && TryDrawBaked(image, sprite, color, world, r, texture, sx, sy)) return;
+
         var border = sprite.Border; // left, bottom, right, top in pixels
         var scale = sprite.BorderScale;
         float l = border.X * scale, b = border.Y * scale, rt = border.Z * scale, t = border.W * scale;
@@ -87,9 +101,16 @@ internal sealed class ImageRenderer
             var k = r.height / (b + t);
             b *= k; t *= k;
         }
+        var pr = sprite.PixelRect;
+        // The slice drawn smallest against its texels decides whether a smaller copy is needed.
+        var shrink = MathF.Max(
+            MathF.Max(Shrink(border.X, l * sx), MathF.Max(Shrink(border.Z, rt * sx), Shrink(pr.width - border.X - border.Z, (r.width - l - rt) * sx))),
+            MathF.Max(Shrink(border.Y, b * sy), MathF.Max(Shrink(border.W, t * sy), Shrink(pr.height - border.Y - border.W, (r.height - b - t) * sy))));
+        var tex = textures.Resolve(texture, pr, shrink);
+        if (!tex.IsValid) return;
+        var id = tex.Id;
         Span<float> xs = [r.xMin, r.xMin + l, r.xMax - rt, r.xMax];
         Span<float> ys = [r.yMin, r.yMin + b, r.yMax - t, r.yMax];
-        var pr = sprite.PixelRect;
         float tw = texture.Width, th = texture.Height;
         Span<float> us = [tex.U(pr.xMin / tw), tex.U((pr.xMin + border.X) / tw), tex.U((pr.xMax - border.Z) / tw), tex.U(pr.xMax / tw)];
         // v grows downwards: the sprite's bottom row has the largest v.
@@ -104,6 +125,22 @@ internal sealed class ImageRenderer
                 Box(id, color, world, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy]);
             }
         }
+    }
+
+    /// <summary>One quad of the panel's picture baked at its size in pixels; false while it is not baked.</summary>
+    private bool TryDrawBaked(Image image, Sprite sprite, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture, float sx, float sy)
+    {
+        var pw = r.width * sx;
+        var ph = r.height * sy;
+        var w = (int)MathF.Round(pw);
+        var h = (int)MathF.Round(ph);
+        if (w < 1 || h < 1 || w > PanelCache.MaxSide || h > PanelCache.MaxSide || w * h > PanelCache.MaxArea) return false;
+        // The pixels are read from the uploaded picture.
+        if (!textures.Resolve(texture).IsValid) return false;
+        var key = new PanelKey(sprite, texture.Version, w, h, PanelKey.Quantise(sprite.BorderScale * sx), PanelKey.Quantise(sprite.BorderScale * sy), image.FillCenter);
+        if (!panels.TryGet(image, key, pw, ph, out var tex)) return false;
+        Box(tex.Id, color, world, r.xMin, r.yMin, r.xMax, r.yMax, tex.U(0), tex.V(0), tex.U(1), tex.V(1));
+        return true;
     }
 
     private void DrawFilled(Image image, uint id, Rgba color, in Matrix3x2 world, Rect r, float u0, float v0, float u1, float v1)
@@ -163,15 +200,28 @@ internal sealed class ImageRenderer
             for (var a = MathF.PI / 4f + k * step; a > end && n < fan.Length - 1; a -= step) fan[n++] = EdgePoint(a);
         }
         fan[n++] = EdgePoint(end);
-        for (var i = 1; i < n - 1; i++)
+        // Two neighbouring triangles of the fan make one quad (corners 0-1-2 and 0-2-3): half the quads to set up.
+        var o = fan[0];
+        var i = 1;
+        for (; i + 2 < n; i += 2)
         {
-            var a = fan[0];
-            var b = fan[i];
-            var c = fan[i + 1];
-            batch.Triangle(id, color,
+            var a = fan[i];
+            var b = fan[i + 1];
+            var c = fan[i + 2];
+            batch.Quad(id, color,
+                World(world, r, o), Uv(o, u0, v0, u1, v1),
                 World(world, r, a), Uv(a, u0, v0, u1, v1),
                 World(world, r, b), Uv(b, u0, v0, u1, v1),
                 World(world, r, c), Uv(c, u0, v0, u1, v1));
+        }
+        if (i + 1 < n)
+        {
+            var a = fan[i];
+            var b = fan[i + 1];
+            batch.Triangle(id, color,
+                World(world, r, o), Uv(o, u0, v0, u1, v1),
+                World(world, r, a), Uv(a, u0, v0, u1, v1),
+                World(world, r, b), Uv(b, u0, v0, u1, v1));
         }
     }
 

@@ -18,6 +18,19 @@ internal sealed class SharedAtlas : IDisposable
 
     public bool ResetRequested { get; private set; }
 
+    /// <summary>Trilinear sampling from mipmaps instead of bilinear; new pages take it too.</summary>
+    public bool Mipmapped
+    {
+        get => mipmapped;
+        set
+        {
+            mipmapped = value;
+            foreach (var p in pages) p.SetMipmapped(value);
+        }
+    }
+
+    private bool mipmapped;
+
     public uint PageTexture(int page) => pages[page].TextureId;
     public int PageSize(int page) => pages[page].Size;
     public AtlasPage Page(int page) => pages[page];
@@ -40,6 +53,7 @@ internal sealed class SharedAtlas : IDisposable
         if (pages.Count < MaxPages && w + 2 * padding <= MaxPageSize && h + 2 * padding <= MaxPageSize)
         {
             var page = new AtlasPage(InitialPageSize, MaxPageSize);
+            page.SetMipmapped(mipmapped);
             pages.Add(page);
             if (page.TryPlace(w, h, padding, out x, out y)) return pages.Count - 1;
         }
@@ -60,7 +74,10 @@ internal sealed class SharedAtlas : IDisposable
         }
     }
 
-    /// <summary>Brings the mipmaps of changed pages up to date; called before the batch draws.</summary>
+    /// <summary>Packs everything anew from the next frame (a cache that left too many unused pictures behind asks for it).</summary>
+    public void RequestReset() => ResetRequested = true;
+
+    /// <summary>Brings the mipmaps of changed pages up to date, when they are kept; called before the batch draws.</summary>
     public void GenerateMipmaps()
     {
         foreach (var p in pages) p.GenerateMipmaps();

@@ -7,7 +7,8 @@ namespace Wortelo.Engine.Raylib;
 /// Gets engine pictures onto the GPU on first use, and again when their <see cref="Texture2D.Version"/> changes.
 /// Small smooth pictures (the procedural shapes, icons, the inline sprite strip) go into the shared atlas next
 /// to the glyphs; others get a texture of their own with mipmaps. Colours are premultiplied by alpha on the
-/// way, so filtering never bleeds the colour of transparent pixels into edges.
+/// way, so filtering never bleeds the colour of transparent pixels into edges. The atlas is sampled without
+/// mipmaps, so a part of it drawn at less than half its size is drawn from a smaller copy made on the CPU.
 /// </summary>
 internal sealed class TextureUploader : IDisposable
 {
@@ -18,6 +19,12 @@ internal sealed class TextureUploader : IDisposable
 
     // Free pixels around an atlas picture, filled with its edge: mip levels 1–2 stay clean.
     private const int Padding = 4;
+
+    // Smaller copies and baked panels are never mipmapped: one pixel of edge is all bilinear filtering reads.
+    private const int BakedPadding = 1;
+
+    /// <summary>Bilinear sampling stays smooth down to half size; below that a smaller copy is drawn.</summary>
+    public const float MaxShrink = 2f;
 
     private static int generations;
 
@@ -51,9 +58,10 @@ internal sealed class TextureUploader : IDisposable
         }
         gpu.Width = w;
         gpu.Height = h;
+        if (texture.Bilinear) gpu.Pixels = pixels;
         if (texture.Bilinear && Math.Max(w, h) <= MaxAtlasSide && w * h <= MaxAtlasArea && PlaceInAtlas(gpu, pixels)) return RefOf(gpu);
         UploadOwn(texture, gpu, pixels);
-        if (texture.Bilinear && !gpu.Failed) gpu.SheetPixels = pixels;
+        if (gpu.Failed) gpu.Pixels = null;
         return gpu.Failed ? default : RefOf(gpu);
     }
 
@@ -61,7 +69,7 @@ internal sealed class TextureUploader : IDisposable
     public TextureRef Resolve(Texture2D texture, Rect pixelRect)
     {
         var whole = Resolve(texture);
-        if (!whole.IsValid || texture.NativeHandle is not GpuTexture { InAtlas: false, SheetPixels: { } sheet } gpu) return whole;
+        if (!whole.IsValid || texture.NativeHandle is not GpuTexture { InAtlas: false, Pixels: { } sheet } gpu) return whole;
         var x0 = (int)pixelRect.xMin;
         var y0 = (int)pixelRect.yMin;
         var w = (int)pixelRect.width;
@@ -83,6 +91,78 @@ internal sealed class TextureUploader : IDisposable
         var size = (float)atlas.PageSize(slot.Page);
         // Texture coordinates of the whole sheet, moved so the cell's box lands on its place in the atlas.
         return new TextureRef(atlas.PageTexture(slot.Page), (slot.X - x0) / size, (slot.Y - y0) / size, gpu.Width / size, gpu.Height / size);
+    }
+
+    /// <summary>
+    /// Where to sample a part of a picture drawn <paramref name="shrink"/> times smaller than its pixels: past
+    /// <see cref="MaxShrink"/>, a copy halved as often as needed, so bilinear sampling never skips pixels.
+    /// </summary>
+    public TextureRef Resolve(Texture2D texture, Rect pixelRect, float shrink)
+    {
+        var tex = Resolve(texture, pixelRect);
+        if (!tex.IsValid || atlas.Mipmapped || !(shrink > MaxShrink) || texture.NativeHandle is not GpuTexture { Pixels: { } pixels } gpu) return tex;
+        // A picture in a texture of its own has GL mipmaps.
+        if (!gpu.InAtlas && tex.Id == gpu.Id) return tex;
+        if (!WholePixels(pixelRect, gpu, out var x0, out var y0, out var w, out var h)) return tex;
+        var level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(shrink / MaxShrink)), 1, 12);
+        var sw = Math.Max(1, (w + (1 << level) - 1) >> level);
+        var sh = Math.Max(1, (h + (1 << level) - 1) >> level);
+        gpu.Smaller ??= new Dictionary<(Rect, int), AtlasSlot>();
+        if (!gpu.Smaller.TryGetValue((pixelRect, level), out var slot) || slot.Generation != atlas.Generation)
+        {
+            var picture = Resampler.Resample(pixels, gpu.Width, x0, y0, AxisMap.Linear(sw, w), AxisMap.Linear(sh, h));
+            if (Place(picture, sw, sh) is not { } placed) return tex;
+            slot = placed;
+            gpu.Smaller[(pixelRect, level)] = slot;
+        }
+        var size = (float)atlas.PageSize(slot.Page);
+        float kx = sw / (float)w, ky = sh / (float)h;
+        // Texture coordinates of the whole picture, scaled and moved so the part's box lands on its copy.
+        return new TextureRef(atlas.PageTexture(slot.Page), (slot.X - x0 * kx) / size, (slot.Y - y0 * ky) / size, gpu.Width * kx / size, gpu.Height * ky / size);
+    }
+
+    /// <summary>The premultiplied pixels of a smooth picture that was resolved; null for a nearest-pixel or failed one.</summary>
+    public static byte[]? PixelsOf(Texture2D texture, out int width, out int height)
+    {
+        if (texture.NativeHandle is GpuTexture { Failed: false, Pixels: { } pixels } gpu)
+        {
+            width = gpu.Width;
+            height = gpu.Height;
+            return pixels;
+        }
+        width = height = 0;
+        return null;
+    }
+
+    /// <summary>Puts a premultiplied picture made on the CPU into the atlas; null when it is full.</summary>
+    public AtlasSlot? Place(byte[] rgba, int w, int h)
+    {
+        var page = atlas.Place(w, h, BakedPadding, out var x, out var y);
+        if (page < 0) return null;
+        atlas.Page(page).WriteRgba(x, y, w, h, rgba, BakedPadding);
+        atlas.Upload(batch);
+        return new AtlasSlot(page, x, y, w, h, atlas.Generation);
+    }
+
+    /// <summary>Where to sample a picture placed with <see cref="Place"/>: (0, 0)…(1, 1) is its box.</summary>
+    public TextureRef RefOf(in AtlasSlot slot)
+    {
+        var size = (float)atlas.PageSize(slot.Page);
+        return new TextureRef(atlas.PageTexture(slot.Page), slot.X / size, slot.Y / size, slot.Width / size, slot.Height / size);
+    }
+
+    public int AtlasGeneration => atlas.Generation;
+
+    public void RequestAtlasReset() => atlas.RequestReset();
+
+    /// <summary>A sprite's pixel box in whole pixels inside its picture.</summary>
+    private static bool WholePixels(Rect r, GpuTexture gpu, out int x0, out int y0, out int w, out int h)
+    {
+        x0 = (int)r.xMin;
+        y0 = (int)r.yMin;
+        w = (int)r.width;
+        h = (int)r.height;
+        return w > 0 && h > 0 && x0 >= 0 && y0 >= 0 && x0 + w <= gpu.Width && y0 + h <= gpu.Height;
     }
 
     private TextureRef RefOf(GpuTexture gpu)
@@ -124,6 +204,10 @@ internal sealed class TextureUploader : IDisposable
         gpu.Version = texture.Version;
         if (texture.Pixels == null || texture.Width != gpu.Width || texture.Height != gpu.Height) return;
         var pixels = Premultiply(texture.Pixels);
+        if (texture.Bilinear) gpu.Pixels = pixels;
+        // Copies of the old pixels are made again when next drawn.
+        gpu.Regions?.Clear();
+        gpu.Smaller?.Clear();
         if (gpu.InAtlas)
         {
             atlas.Page(gpu.Page).WriteRgba(gpu.X, gpu.Y, gpu.Width, gpu.Height, pixels, Padding);

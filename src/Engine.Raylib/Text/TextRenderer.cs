@@ -94,12 +94,14 @@ internal sealed class TextRenderer
                 ref readonly var s = ref sprites[i];
                 var sprite = InlineSprites(s.Index);
                 if (sprite == null) continue;
-                var tex = textures.Resolve(sprite.Texture, sprite.PixelRect);
+                var pr = sprite.PixelRect;
+                var r = s.Rect;
+                // The atlas has no mipmaps: an icon drawn far smaller than its cell comes from a smaller copy.
+                var shrink = MathF.Max(pr.width / MathF.Max(r.width * scale, 1e-3f), pr.height / MathF.Max(r.height * scale, 1e-3f));
+                var tex = textures.Resolve(sprite.Texture, pr, shrink);
                 var color = Rgba.Premultiplied(s.Color, opacity);
                 if (!tex.IsValid || color.IsInvisible) continue;
-                var pr = sprite.PixelRect;
                 float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-                var r = s.Rect;
                 DrawBox(tex.Id, color, world, r.xMin, r.yMin, r.xMax, r.yMax, tex.U(pr.xMin / tw), tex.V(pr.yMin / th), tex.U(pr.xMax / tw), tex.V(pr.yMax / th), snap: false);
             }
         }

@@ -7,9 +7,11 @@ public sealed class PlayPreview : Component
 {
     public const string SceneName = "WordSearch.play";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    public static void Build(Scene scene, Action<GameSettings>? tune)
     {
-        WordSearchScene.Build(scene);
+        WordSearchScene.Build(scene, tune);
         new GameObject("play_preview").AddComponent<PlayPreview>();
     }
 

@@ -11,7 +11,15 @@ public static class WordSearchScene
 {
     public const string Name = "WordSearch";
 
-    public static void Build(Scene scene) => Build(scene, GameSettingsReader.Load(Wortelo.Engine.Engine.Current!.Resources));
+    public static void Build(Scene scene) => Build(scene, (Action<GameSettings>?)null);
+
+    /// <summary>The scene with the settings file's values, changed by <paramref name="tune"/> (options of the command line).</summary>
+    public static void Build(Scene scene, Action<GameSettings>? tune)
+    {
+        var settings = GameSettingsReader.Load(Wortelo.Engine.Engine.Current!.Resources);
+        tune?.Invoke(settings);
+        Build(scene, settings);
+    }
 
     public static void Build(Scene scene, GameSettings settings)
     {
@@ -36,7 +44,9 @@ public static class WordSearchScene
         screens.storePageUrl = settings.storeUrl;
         services.AddComponent<PopupManager>();
 
-        var canvas = UIBuild.Canvas("canvas").GameObject;
+        var root = UIBuild.Canvas("canvas").GameObject;
+        // Advertising: screens, bars and popups stand in "frame", which the banner insets at the bottom (BottomBanner).
+        var canvas = UIBuild.Node("frame", root);
         var manager = new WordSearchGameManager();
         Configure(manager, settings, resources);
         var context = new WordSearchSceneContext(scene, settings, services, canvas, manager)
@@ -55,6 +65,7 @@ public static class WordSearchScene
         UnlockCategoryPopupBuilder.Build(context);
         EventPopupBuilder.Build(context);
         QuitPopupBuilder.Build(context);
+        StoreListBuilder.Build(context);
         MessageBuilder.Build(context);
 
         // Over every screen and popup: flying hearts and the number feedback are drawn on top.
@@ -69,7 +80,7 @@ public static class WordSearchScene
 
         foreach (var (obj, component) in context.Late) obj.AddComponent(component);
 
-        new GameObject("ad_controller").AddComponent<AdMobAdsManager>();
+        AdsBuilder.Build(context);
     }
 
     public static void Configure(WordSearchGameManager m, GameSettings s, ResourceStore resources)

@@ -39,6 +39,13 @@ public sealed class GameSettings
     public float adStandInLatency = 1f;
     public float adStandInFailureRate = 0.1f;
 
+    /// <summary>Interstitials and the banner; off, only the rewarded advertisements the player asks for remain.</summary>
+    public bool adsEnabled = true;
+
+    /// <summary>Seconds a stand-in rewarded advertisement must be watched to pay, and before an interstitial can be closed.</summary>
+    public float adRewardedSeconds = 5f;
+    public float adInterstitialCloseSeconds = 3f;
+
     public string storeUrl = "https://wortelo.example/store";
 
     public string randomDisplayName = "랜덤";

@@ -76,6 +76,9 @@ public static class GameSettingsReader
         s.numLevelsBetweenAds = r.Int("numLevelsBetweenAds", s.numLevelsBetweenAds, 0, 1000);
         s.adStandInLatency = r.Float("adStandInLatency", s.adStandInLatency, 0f, 60f);
         s.adStandInFailureRate = r.Float("adStandInFailureRate", s.adStandInFailureRate, 0f, 1f);
+        s.adsEnabled = r.Bool("adsEnabled", s.adsEnabled);
+        s.adRewardedSeconds = r.Float("adRewardedSeconds", s.adRewardedSeconds, 0f, 120f);
+        s.adInterstitialCloseSeconds = r.Float("adInterstitialCloseSeconds", s.adInterstitialCloseSeconds, 0f, 120f);
         s.storeUrl = r.Text("storeUrl", s.storeUrl, allowEmpty: true);
         s.randomDisplayName = r.Text("randomDisplayName", s.randomDisplayName);
         s.randomShowName = r.Text("randomShowName", s.randomShowName);

@@ -1,0 +1,29 @@
+using Wortelo.Engine;
+using Wortelo.WordSearch.Content;
+
+namespace Wortelo.WordSearch;
+
+/// <summary>The advertisements of the stand-in service promote the game itself: one category of the catalogue at a time.</summary>
+public static class HouseAds
+{
+    /// <summary>A random category of the game manager's catalogue as a creative, or null without one.</summary>
+    public static AdCreative? Pick(GameRandom random)
+    {
+        var categories = WordSearchGameManager.Instance?.categoryInfos;
+        if (categories == null || categories.Count == 0) return null;
+        return From(categories[random.Range(0, categories.Count)]);
+    }
+
+    /// <summary>The category's icon, its name in the interface language and the caption of its first level.</summary>
+    public static AdCreative From(CategoryInfo category)
+    {
+        var name = WordSearchGameManager.langidx == 1 || category.showName.Length == 0 ? category.displayName : category.showName;
+        var caption = "";
+        if (category.subFile?.text is { } text)
+        {
+            var captions = SubtitleFile.Parse(text).Captions;
+            caption = captions.TryGetValue(1, out var first) ? first : captions.Values.FirstOrDefault() ?? "";
+        }
+        return new AdCreative(category.icon, name, caption, category.categoryColor);
+    }
+}

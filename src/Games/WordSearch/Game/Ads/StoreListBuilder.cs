@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wortelo.Engine;
+using Wortelo.Framework;
+
+namespace Wortelo.WordSearch;
+
+/// <summary>
+/// The hearts panel "store", opened from the hearts counter of the top bar: the watch entry (bound to the watch
+/// offer) and, under it, the wait before the next one as a text and a bar.
+/// </summary>
+public static class StoreListBuilder
+{
+    public static void Build(WordSearchSceneContext scene)
+    {
+        var m = scene.Manager;
+        var frame = scene.Canvas.PopupFrame<StoreList>(StoreList.PopupId, new PopupLook { Size = new Vector2(900, 620), Title = "", CloseButton = true });
+        var store = frame.Popup;
+        store.titleText = frame.Title;
+        scene.AddPopup(StoreList.PopupId, store);
+        var card = frame.Card;
+
+        var entry = card.Panel("watch_entry", Place.Top(190).Margin(left: 50, right: 50, top: 190), PanelStyle.Sunken);
+        entry.Icon("heart", "icons/ui_heart", Place.At(Anchor.Left, new(110, 110)).Move(36, 0));
+        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = Palette.HeartPink });
+        store.watchButton = entry.Button("watch", "", Place.At(Anchor.Right, new(390, 130)).Move(-30, 0), ButtonStyle.Accent, m.watchRewardAD);
+        store.watchLabel = store.watchButton.GameObject.Find("label")!.GetComponent<Text>();
+
+        // The wait before the next watch: shown by the game manager while its block timer runs.
+        var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });
+        var track = card.Panel("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
+        var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Accent, Radius = 0, RaycastTarget = false }).Face()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        remain.GameObject.SetActive(false);
+        track.SetActive(false);
+        m.myRemainText = remain;
+        m.myRemainTextObj = remain.GameObject;
+        m.myRemainbarObj = track;
+        m.myRemainbarImg = fill;
+
+        // The hearts counter opens the panel.
+        if (m.myHeartInfo is { } counter)
+        {
+            var button = counter.GetComponent<Button>() ?? counter.Clickable();
+            button.OnClick.AddListener(() => scene.Popups.Show(StoreList.PopupId));
+        }
+    }
+}
