@@ -61,7 +61,9 @@ public class DamagedContentTests
             File.WriteAllText(Path.Combine(content, "catalogue.json"), """
                 [{"displayName":"과일","showName":"Fruit","saveId":"fruit","icon":"icons/fruit","categoryColor":[1,1,1,1],"lockType":"None","unlockAmount":0,
                   "wordFile":"fruit/words","markFile":"fruit/markz","subFile":"fruit/subtitles","levelFiles":["fruit/level01"]},
-                 {"displayName":"","saveId":"x"}]
+                 {"displayName":"","saveId":"x"},
+                 {"displayName":"채소","showName":"Vegetables","saveId":"veg","icon":"fruit/words","categoryColor":[1,1,1,1],"lockType":"None","unlockAmount":0,
+                  "wordFile":"fruit/words","markFile":"fruit/subtitles","subFile":"fruit/subtitles","levelFiles":["fruit/level01"]}]
                 """);
             Directory.CreateDirectory(Path.Combine(content, "fruit"));
             foreach (var name in new[] { "words.txt", "subtitles.txt", "level01.json" }) File.WriteAllText(Path.Combine(content, "fruit", name), "");
@@ -70,10 +72,12 @@ public class DamagedContentTests
 
             var categories = CatalogueLoader.Load(host.Engine.Resources);
 
-            Assert.Equal("fruit", Assert.Single(categories).saveId);
+            Assert.Equal(["fruit", "veg"], categories.Select(c => c.saveId));
             Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "[Catalogue] content/catalogue.json: category 1 (fruit): markFile fruit/markz is missing");
             Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[Catalogue] content/catalogue.json: category 2: \"displayName\"", StringComparison.Ordinal));
             Assert.Contains(host.Log.Entries, e => e.Message == "[Catalogue] Missing icon icons/fruit (named in content/catalogue.json)");
+            // A text file where the icon should be: the picture reader names only the file it could not read.
+            Assert.Contains(host.Log.Entries, e => e.Message == "[Catalogue] The icon fruit/words (named in content/catalogue.json) is not a picture that can be read");
         }
         finally
         {

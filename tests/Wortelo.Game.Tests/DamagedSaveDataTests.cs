@@ -33,6 +33,8 @@ public class DamagedSaveDataTests
 
     public static TheoryData<string, string> DamagedGameSaves => new()
     {
+        // A category given twice with another level, the later lower: the best level was lost.
+        { Tables("").Replace("""{"key":"fruit","index":0}""", """{"key":"fruit","index":2},{"key":"fruit","index":0}"""), "two completed levels for fruit" },
         // A board entry that lost its board: the next save would drop it without a trace.
         { Tables("""{"key":"fruit_1"}"""), "A stored board entry is not {key, board}" },
         // A table whose name lost a letter.
@@ -65,7 +67,8 @@ public class DamagedSaveDataTests
         AssertKeptAndNamed(game, log, "wordsearch", contents, problem);
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("[WordList] Word does not exist", StringComparison.Ordinal));
         var written = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "SaveFiles", "wordsearch.json")))!;
-        Assert.Equal(1, written["last_completed_levels"]!.AsArray().Single(e => e!["key"]!.GetValue<string>() == "fruit")!["index"]!.GetValue<int>());
+        var best = contents.Contains("\"index\":2", StringComparison.Ordinal) ? 2 : 1;
+        Assert.Equal(best, written["last_completed_levels"]!.AsArray().Single(e => e!["key"]!.GetValue<string>() == "fruit")!["index"]!.GetValue<int>());
     }
 
     [Theory]
@@ -73,6 +76,7 @@ public class DamagedSaveDataTests
     [InlineData("""{"lastCompletedLevels":[{"key":"0_0","value":4}],"playerLevel":0,"playerXp":40}""", 1, 40, "\"playerLevel\" is not a whole number of 1 or more")]
     [InlineData("""{"lastCompletedLevels":[{"key":"0_0","value":4}],"playerLevel":3,"playerXp":-40}""", 3, 0, "\"playerXp\" is not a whole number of 0 or more")]
     [InlineData("""{"lastCompletedLevels":{"0_0":4},"playerLevel":3,"playerXp":40}""", 3, 40, "\"lastCompletedLevels\" is not a list")]
+    [InlineData("""{"lastCompletedLevels":[{"key":"0_0","value":4},{"key":"0_0","value":1}],"playerLevel":3,"playerXp":40}""", 3, 40, "two best levels for 0_0")]
     public void A_damaged_pack_save_is_kept_and_named_before_a_default_replaces_a_value(string contents, int level, int xp, string problem)
     {
         using var game = new GameHost();
@@ -83,6 +87,7 @@ public class DamagedSaveDataTests
         game.Step();
 
         Assert.Equal((level, xp), (host.PlayerLevel, host.PlayerXp));
+        Assert.Equal(contents.Contains('[') ? 4 : -1, host.GetLastCompletedCategoryLevelIndex(0, 0));
         var log = game.Log;
         game.Stop();
         AssertKeptAndNamed(game, log, "pack", contents, problem);

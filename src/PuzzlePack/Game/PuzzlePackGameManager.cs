@@ -154,7 +154,12 @@ public sealed class PuzzlePackGameManager : SaveableManager<PuzzlePackGameManage
             foreach (var item in levels)
             {
                 if (item is JsonObject entry && entry["key"] is JsonValue k && k.GetValueKind() == JsonValueKind.String && ReadInt(entry["value"]) is int v)
-                    LastPackCategoryLevelsCompleted[k.GetValue<string>()] = v;
+                {
+                    var key = k.GetValue<string>();
+                    if (LastPackCategoryLevelsCompleted.TryGetValue(key, out var other) && other != v)
+                        ReportBadSaveValue($"[PuzzlePackGameManager] The save file gives two best levels for {key}; the higher is kept");
+                    LastPackCategoryLevelsCompleted[key] = Math.Max(v, LastPackCategoryLevelsCompleted.GetValueOrDefault(key, int.MinValue));
+                }
                 else
                     ReportBadSaveValue("[PuzzlePackGameManager] A saved category entry is not {key, value}; skipped");
             }

@@ -71,6 +71,8 @@ public static class CatalogueLoader
             return null;
         }
         var texture = Texture2D.FromPngFile(path);
-        return texture == null ? null : new Sprite(texture, name: name);
+        if (texture != null) return new Sprite(texture, name: name);
+        Log.Warning($"[Catalogue] The icon {name} (named in {source}) is not a picture that can be read");
+        return null;
     }
 }

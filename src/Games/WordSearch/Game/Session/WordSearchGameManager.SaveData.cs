@@ -57,6 +57,9 @@ public sealed partial class WordSearchGameManager
             {
                 if (item is JsonObject entry && ReadString(entry["key"]) is { } key && entry["board"] is JsonObject board)
                 {
+                    // One board per key is written back: a second, different one is kept only in the copy of the file.
+                    if (SavedBoards.TryGetValue(key, out var first) && !JsonNode.DeepEquals(first, board))
+                        ReportBadSaveValue($"[GameManager] The save file holds two different boards for {key}; the later one is kept");
                     // Detached from the file's tree, so it can be written back on its own.
                     SavedBoards[key] = board.DeepClone();
                 }
@@ -71,7 +74,11 @@ public sealed partial class WordSearchGameManager
             foreach (var item in levels)
             {
                 if (item is JsonObject entry && ReadString(entry["key"]) is { } key && ReadInt(entry["index"]) is int index)
-                    LastCompletedLevels[key] = index;
+                {
+                    if (LastCompletedLevels.TryGetValue(key, out var other) && other != index)
+                        ReportBadSaveValue($"[GameManager] The save file gives two completed levels for {key}; the higher is kept");
+                    LastCompletedLevels[key] = Math.Max(index, LastCompletedLevels.GetValueOrDefault(key, int.MinValue));
+                }
                 else
                     ReportBadSaveValue("[GameManager] A stored completed level is not {key, index}; skipped");
             }
