@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Security.Cryptography;
 using Wortelo.Engine;
 
@@ -49,13 +48,15 @@ public sealed class FuzzRunner(FuzzOptions options, TextWriter output, TextWrite
                 var mutant = mutator.Make(i);
                 var withCheck = target.Group == ReaderGroup.Content && options.CheckContentEvery > 0 && i % options.CheckContentEvery == 0;
                 var result = run.Run(mutant, withCheck);
+                // A file that holds the game up for long is a fault of its own, even when it is read in the end.
+                if (result.Milliseconds > options.Slow * 1000L) result = result with { Faults = [.. result.Faults, $"took {result.Milliseconds / 1000.0:0.0} s"] };
                 report.Add(mutant, result);
                 if (result.Crash != null || result.Faults.Count > 0) Keep(target, mutant, result);
                 if ((i + 1) % 250 == 0) progress.WriteLine($"[fuzz] {target.Name}: {i + 1} mutants, {report.Crashes} crashes, {report.Faulty} faulty, {clock.Elapsed.TotalSeconds:0} s");
             }
             report.Milliseconds = clock.ElapsedMilliseconds;
         }
-        Print(reports);
+        ReportTable.Print(reports.ConvertAll(r => r.Figures()), output);
         return reports;
     }
 
@@ -86,28 +87,6 @@ public sealed class FuzzRunner(FuzzOptions options, TextWriter output, TextWrite
         lines.AddRange(result.NewLines.Select(l => "log: " + l));
         File.WriteAllLines(stem + ".txt", lines);
     }
-
-    private void Print(IReadOnlyList<ReaderReport> reports)
-    {
-        output.WriteLine();
-        output.WriteLine($"{"reader",-17} {"file",-40} {"tried",6} {"rejected",8} {"accepted",8} {"crashes",7} {"faulty",6} {"tool",5} {"time",8} {"slowest",8}");
-        foreach (var r in reports)
-        {
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-17} {1,-40} {2,6} {3,8} {4,8} {5,7} {6,6} {7,5} {8,7:0.0}s {9,6}ms",
-                r.Target.Name, Fit(r.Target.RelativePath, 40), r.Tried, r.Rejected, r.Accepted, r.Crashes, r.Faulty, r.ToolRuns, r.Milliseconds / 1000.0, r.SlowestMilliseconds));
-        }
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-58} {1,6} {2,8} {3,8} {4,7} {5,6} {6,5} {7,7:0.0}s",
-            "total", reports.Sum(r => r.Tried), reports.Sum(r => r.Rejected), reports.Sum(r => r.Accepted), reports.Sum(r => r.Crashes), reports.Sum(r => r.Faulty),
-            reports.Sum(r => r.ToolRuns), reports.Sum(r => r.Milliseconds) / 1000.0));
-        foreach (var r in reports)
-        {
-            if (r.BaselineProblem != null) output.WriteLine($"{r.Target.Name}: the unspoiled file itself: {r.BaselineProblem}");
-            foreach (var (mutant, problem) in r.Problems.Take(8)) output.WriteLine($"{r.Target.Name} {mutant}: {problem.ReplaceLineEndings(" ")[..Math.Min(400, problem.ReplaceLineEndings(" ").Length)]}");
-            if (r.Problems.Count > 8) output.WriteLine($"{r.Target.Name}: {r.Problems.Count - 8} more problems");
-        }
-    }
-
-    private static string Fit(string text, int width) => text.Length <= width ? text : "…" + text[^(width - 1)..];
 
     private static string Fingerprint(FileSnapshot snapshot)
     {

@@ -21,5 +21,14 @@ if (options.List)
     foreach (var target in ReaderTargets.All(content)) Console.WriteLine($"{target.Name,-17} {target.RelativePath,-40} {target.What}");
     return 0;
 }
+if (options.Jobs > 1 && options.Replay == null)
+{
+    var figures = FuzzJobs.Run(options, args, Console.Out, Console.Error);
+    return figures.Count > 0 && figures.All(f => f.Clean) ? 0 : 1;
+}
 var reports = new FuzzRunner(options, Console.Out, Console.Error).Run();
+if (options.Child)
+{
+    foreach (var report in reports) Console.WriteLine(FuzzJobs.FiguresPrefix + System.Text.Json.JsonSerializer.Serialize(report.Figures()));
+}
 return reports.Count > 0 && reports.All(r => r.Clean) ? 0 : 1;

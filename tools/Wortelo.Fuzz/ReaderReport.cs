@@ -21,6 +21,10 @@ public sealed class ReaderReport(ReaderTarget target)
 
     public bool Clean => Crashes == 0 && Faulty == 0 && BaselineProblem == null;
 
+    public ReaderFigures Figures() => new(
+        Target.Name, Target.RelativePath, Tried, Rejected, Accepted, Crashes, Faulty, ToolRuns, Milliseconds, SlowestMilliseconds, BaselineProblem,
+        Problems.Select(p => $"{p.Mutant}: {p.Problem}").ToList());
+
     public void Add(Mutant mutant, MutantResult result)
     {
         Tried++;

@@ -22,14 +22,16 @@ public static class BoardIntegrity
             if (board.boardCharacters[r].Count != board.cols) return $"row {r} has {board.boardCharacters[r].Count} cells, not {board.cols}";
         }
         if (board.words.Count == 0) return "there are no words";
+        // Looked up by form, not searched: a damaged file may hold a hundred thousand words.
+        var placements = new Dictionary<string, Board.WordPlacement>(StringComparer.Ordinal);
+        foreach (var p in board.wordPlacements) placements.TryAdd(Form(p.word), p);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var word in board.words)
         {
             var form = Form(word);
             if (form.Length == 0) return "a word is empty";
             if (!seen.Add(form)) return $"\"{word}\" is listed twice";
-            var placement = board.wordPlacements.FirstOrDefault(p => Form(p.word) == form);
-            if (placement == null) return $"\"{word}\" has no placement";
+            if (!placements.TryGetValue(form, out var placement)) return $"\"{word}\" has no placement";
             if (!StandsAt(board, form, placement)) return $"\"{word}\" does not stand at its placement";
         }
         return null;

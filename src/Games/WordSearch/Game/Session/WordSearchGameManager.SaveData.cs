@@ -115,7 +115,8 @@ public sealed partial class WordSearchGameManager
             return null;
         }
         // A found word the board does not have would count towards its end and show nowhere.
-        var stray = board.foundWords.Where(w => !board.words.Contains(w)).ToList();
+        var words = new HashSet<string>(board.words, StringComparer.Ordinal);
+        var stray = board.foundWords.Where(w => !words.Contains(w)).ToList();
         if (stray.Count > 0)
         {
             board.foundWords.ExceptWith(stray);
