@@ -5,14 +5,15 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wortelo.Engine;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Fuzz;
 
 /// <summary>
 /// Starts the game on a data folder of its own, lets it play, and kills it with SIGKILL: half the time at a
 /// random moment, half the time as a save file is being written. After every kill each save file and the
-/// settings must parse, no completed level recorded in a save before the kill may be missing, and the next
-/// start must reach the home screen with every level of the files.
+/// settings must parse, no completed level recorded in a save before the kill may be missing, the next start
+/// must reach the home screen with every level of the files, and play must go on finishing levels.
 /// </summary>
 public sealed class KillLoop(FuzzOptions options, TextWriter output)
 {
@@ -32,7 +33,8 @@ public sealed class KillLoop(FuzzOptions options, TextWriter output)
         var random = new Random(options.Seed);
         var clock = Stopwatch.StartNew();
         var faults = new List<string>();
-        int kills = 0, duringWrite = 0, saved = 0;
+        int kills = 0, duringWrite = 0, saved = 0, stalled = 0;
+        var levels = CatalogueFile.Parse(File.ReadAllText(Path.Combine(content, "catalogue.json"))).Entries.Sum(e => e.LevelFiles.Count);
         try
         {
             for (var k = 0; k < options.Kills; k++)
@@ -62,8 +64,13 @@ public sealed class KillLoop(FuzzOptions options, TextWriter output)
                 faults.AddRange(unreadable.Select(u => $"kill {kills}{(atWrite ? " (as a save was written)" : "")}: {u}"));
                 if (after < before) faults.Add($"kill {kills}: the files hold {after} completed levels; before the kill they held {before}");
                 // What the run logged as a warning or an error: after a kill, a save store that found a file it could not read, say.
-                foreach (var line in game.Lines(KillLoopPlayer.Logged)) faults.Add($"run {k + 1}: {line[KillLoopPlayer.Logged.Length..]}");
+                // The generator's notes on a board it made say nothing about the files.
+                foreach (var line in game.Lines(KillLoopPlayer.Logged).Select(l => l[KillLoopPlayer.Logged.Length..]).Where(l => !l.StartsWith("[BoardCreator]", StringComparison.Ordinal)))
+                    faults.Add($"run {k + 1}: {line}");
                 saved = Math.Max(saved, after);
+                // The game plays dozens of levels a second: runs in a row that finish none mean it is stuck.
+                stalled = !atWrite && after == started && after < levels ? stalled + 1 : atWrite ? stalled : 0;
+                if (!atWrite && stalled == 6) faults.Add($"kill {kills}: six runs in a row finished no level; the game is stuck at {after} of {levels} levels");
                 if ((k + 1) % 10 == 0) output.WriteLine($"[kill-loop] {k + 1} kills, {duringWrite} during a save, {saved} levels, {faults.Count} faults, {clock.Elapsed.TotalSeconds:0} s");
             }
         }

@@ -5,7 +5,7 @@ namespace Wortelo.Fuzz;
 
 /// <summary>
 /// The game that the kill loop kills: the game scene on a data folder, saving every tenth of a second, playing
-/// level after level until the process is killed. It says on stdout when it has reached the home screen (with
+/// level after level (and now and then a board of random play) until the process is killed. It says on stdout when it has reached the home screen (with
 /// the levels it found completed), when a save file is about to be written, and what it logged as a warning.
 /// </summary>
 public static class KillLoopPlayer
@@ -39,7 +39,10 @@ public static class KillLoopPlayer
         var random = new Random(seed);
         while (true)
         {
-            s.PlayNext();
+            // Now and then a board of random play, and only those once every level is done: their boards are saved too.
+            var done = s.Manager.categoryInfos.All(s.Manager.AllLevelsComplete);
+            if (done || random.Next(5) == 0) s.PlayRandom(random.Next(s.Manager.difficultyInfos.Count));
+            else s.PlayNext();
             if (random.Next(3) == 0) s.UseLetterHint();
             s.FindWords(random.Next(1, 4));
             s.FindWords();
