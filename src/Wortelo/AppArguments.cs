@@ -15,7 +15,13 @@ public sealed record AppArguments
 
     public const string Usage =
         "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
-        "[--scene NAME] [--frames N] [--capture FILE.png] [--no-ads] [--help]";
+        "[--scene NAME] [--frames N] [--capture FILE.png] [--play SAVEID:LEVEL | --random mid|high] [--no-ads] [--help]";
+
+    /// <summary>The scene --play and --random open.</summary>
+    public const string GameScene = "WordSearch";
+
+    /// <summary>The difficulties of --random, in the order of the game's difficulty list.</summary>
+    public static readonly IReadOnlyList<string> RandomDifficulties = ["mid", "high"];
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
@@ -26,6 +32,15 @@ public sealed record AppArguments
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
+
+    /// <summary>--play: the category's saveId of the level to open straight away.</summary>
+    public string? PlaySaveId { get; init; }
+
+    /// <summary>--play: the level within its category, 1 to 10.</summary>
+    public int PlayLevel { get; init; }
+
+    /// <summary>--random: the index of the difficulty of a generated board to open straight away.</summary>
+    public int? RandomDifficulty { get; init; }
 
     /// <summary>No interstitials and no banner; rewarded advertisements stay.</summary>
     public bool NoAds { get; init; }
@@ -110,13 +125,41 @@ public sealed record AppArguments
                     if (TryParseSize(value, out var w, out var h)) result = result with { Width = w, Height = h };
                     else problems.Add($"--size wants WIDTHxHEIGHT from 100x100 to 8192x8192 such as 540x960, not \"{value}\"");
                     break;
+                case "--play":
+                    if (TryParsePlay(value, out var saveId, out var level)) result = result with { PlaySaveId = saveId, PlayLevel = level };
+                    else problems.Add($"--play wants SAVEID:LEVEL with a level from 1 to 10 such as fruit:1, not \"{value}\"");
+                    break;
+                case "--random":
+                    var difficulty = Array.IndexOf([.. RandomDifficulties], value);
+                    if (difficulty >= 0) result = result with { RandomDifficulty = difficulty };
+                    else problems.Add($"--random is one of {string.Join(", ", RandomDifficulties)}, not \"{value}\"");
+                    break;
             }
+        }
+        if (seen.Contains("--play") && seen.Contains("--random")) problems.Add("--play and --random cannot be given together");
+        if (seen.Contains("--play") || seen.Contains("--random"))
+        {
+            // They open a level of the game: the game's scene, whatever the default.
+            if (seen.Contains("--scene") && result.Scene != GameScene) problems.Add($"--play and --random open the scene {GameScene}, not \"{result.Scene}\"");
+            else result = result with { Scene = GameScene };
         }
         return result with { Problems = problems };
     }
 
+    /// <summary>"fruit:1": a saveId, a colon and a level from 1 to 10.</summary>
+    public static bool TryParsePlay(string text, out string saveId, out int level)
+    {
+        saveId = "";
+        level = 0;
+        var colon = text.LastIndexOf(':');
+        if (colon <= 0 || colon == text.Length - 1) return false;
+        saveId = text[..colon];
+        return int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 10
+               && saveId.Trim().Length == saveId.Length;
+    }
+
     private static bool IsOption(string name) =>
-        name is "--data-dir" or "--content-dir" or "--lang" or "--scene" or "--frames" or "--capture" or "--size";
+        name is "--data-dir" or "--content-dir" or "--lang" or "--scene" or "--frames" or "--capture" or "--size" or "--play" or "--random";
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

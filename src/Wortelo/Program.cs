@@ -22,6 +22,10 @@ try
 {
     var contentFolder = PlatformServices.ResolveContentFolder(arguments.ContentDir);
     if (StartChecks.ContentProblem(contentFolder) is { } contentProblem) return Fail(1, contentProblem);
+    if (arguments.PlaySaveId != null && OpenOnStart.PlayProblem(new ResourceStore(contentFolder), arguments.PlaySaveId, arguments.PlayLevel) is { } playProblem)
+    {
+        return Fail(2, playProblem);
+    }
     var dataFolder = PlatformServices.ResolveDataFolder(arguments.DataDir);
     if (StartChecks.DataFolderProblem(dataFolder) is { } dataProblem) return Fail(1, dataProblem);
 
@@ -67,6 +71,7 @@ try
         // Silent when the machine has no sound device; the game's logic runs the same.
         engine.Audio.Output = RaylibAudioOutput.TryCreate();
         engine.Scenes.LoadSceneNow(arguments.Scene);
+        OpenOnStart.Add(engine, arguments);
     });
 
     if (captureFile != null && captureTarget != null)

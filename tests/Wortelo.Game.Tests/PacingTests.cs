@@ -96,7 +96,7 @@ public class PacingTests
             m.StartLevel(Play.Category(m, "fruit"), round);
             var board = m.ActiveBoard!;
             m.OnWordSelected(Play.Spell(board, board.words[0]));
-            if (m.myTimeControl!.runflag) made++;
+            if (m.myTimeControl!.GameObject.ActiveSelf) made++;
             m.myTimeControl.closeBonus();
         }
         Assert.Equal(offers, made);
@@ -108,7 +108,7 @@ public class PacingTests
         foreach (var word in last.words.Where(w => !last.foundWords.Contains(w)).SkipLast(1)) m.OnWordSelected(Play.Spell(last, word));
         m.myTimeControl!.closeBonus();
         m.OnWordSelected(Play.Spell(last, last.words.First(w => !last.foundWords.Contains(w))));
-        Assert.False(m.myTimeControl.runflag);
+        Assert.False(m.myTimeControl.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -5,11 +5,28 @@ namespace Wortelo.Engine.Raylib;
 /// Web addresses go through the base class's opener, which only passes http(s) addresses on.
 /// Before the window is open (or after it closed) the clipboard is the base class's in-memory one.
 /// </summary>
-public sealed class RaylibPlatformBackend : NullPlatformBackend, IPlatformBackend
+public sealed class RaylibPlatformBackend : NullPlatformBackend, IPlatformBackend, ICursorBackend
 {
     private RaylibWindowHost? host;
+    private X11Cursor? cursor;
 
-    internal void Attach(RaylibWindowHost? windowHost) => host = windowHost;
+    internal void Attach(RaylibWindowHost? windowHost)
+    {
+        host = windowHost;
+        if (windowHost != null) return;
+        cursor?.Dispose();
+        cursor = null;
+    }
+
+    /// <summary>A cursor picture of the game's own over the window; false where the desktop offers none (no X11).</summary>
+    public bool SetCursor(Texture2D picture, System.Numerics.Vector2 hotSpot)
+    {
+        if (!WindowReady) return false;
+        cursor ??= X11Cursor.TryOpen();
+        return cursor?.Set(picture, hotSpot) ?? false;
+    }
+
+    public void ResetCursor() => cursor?.Reset();
 
     private bool WindowReady => host is { IsOpen: true };
 

@@ -20,6 +20,9 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     /// <summary>Raised with the id after a screen has been shown.</summary>
     public Action<string>? OnShowingScreen;
 
+    /// <summary>Asked first when the back key is pressed, the last added first; one that returns true used the press itself (a selection it cancelled, a guide it closed).</summary>
+    public readonly List<Func<bool>> backKeyHandlers = new();
+
     public string CurrentScreenId => currentScreen?.id ?? "";
     public string HomeScreenId => homeScreenId;
 
@@ -44,6 +47,8 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     /// <summary>The back key: the top popup first, then the screens; on the home screen it asks whether to quit.</summary>
     public void OnBackKey()
     {
+        for (var i = backKeyHandlers.Count - 1; i >= 0; i--)
+            if (backKeyHandlers[i]()) return;
         var popups = PopupManager.Exists() ? PopupManager.Instance : null;
         if (popups != null && popups.CloseActivePopup()) return;
         if (CurrentScreenId == homeScreenId) ShowQuitPopup();

@@ -1,31 +1,67 @@
-using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>Stand-in of the letter-hint popup until the play screen lands: one button per letter not hinted yet.</summary>
+/// <summary>
+/// The popup "choose_highlight_letter": one button per character of the board not picked before, in character
+/// order; the chosen character is the popup's result.
+/// </summary>
 public sealed class HighlightLetterPopup : Popup
 {
-    public GameObject? letterButtonContainer;
+    public HighlightLetterButton? highlightLetterButtonTemplate;
+    public RectTransform? letterButtonContainer;
+    public GameObject? noLettersToShow;
+
+    public ObjectPool? highlightLetterButtonPool;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (highlightLetterButtonTemplate == null || letterButtonContainer == null) return;
+        highlightLetterButtonPool = new ObjectPool(highlightLetterButtonTemplate.GameObject, 1, letterButtonContainer, ObjectPool.PoolBehaviour.ActiveFlag);
+    }
 
     protected override void OnShowing(object?[]? inData)
     {
-        if (letterButtonContainer == null) return;
-        foreach (var child in letterButtonContainer.Children.ToArray()) GameObject.Destroy(child);
-        if (inData is not { Length: > 0 } || inData[0] is not Board board) return;
-        var letters = new SortedSet<char>();
-        foreach (var row in board.boardCharacters)
-            foreach (var ch in row)
-                if (!board.letterHintsUsed.Contains(ch)) letters.Add(ch);
-        var i = 0;
-        foreach (var letter in letters.Take(30))
+        base.OnShowing(inData);
+        highlightLetterButtonPool?.ReturnAllObjectsToPool();
+        var board = inData is { Length: > 0 } ? inData[0] as Board : null;
+        var candidates = board == null ? new List<char>() : Candidates(board);
+        if (candidates.Count == 0)
         {
-            var x = i % 6 * 130f - 325f;
-            var y = -(i / 6) * 130f + 260f;
-            var chosen = letter;
-            UIBuild.Button("letter_" + i, letterButtonContainer, UIBuild.Center, new Vector2(110, 110), new Vector2(x, y), letter.ToString(), new Color(0.93f, 0.9f, 0.98f), new Color(0.2f, 0.2f, 0.3f), () => Hide(false, [chosen]), 52);
-            i++;
+            noLettersToShow?.SetActive(true);
+            return;
+        }
+        noLettersToShow?.SetActive(false);
+        foreach (var letter in candidates)
+        {
+            var button = highlightLetterButtonPool?.GetObject<HighlightLetterButton>();
+            if (button == null) break;
+            button.Setup(letter);
+            button.Data = letter;
+            button.OnListItemClicked = OnLetterButtonSelected;
         }
     }
+
+    /// <summary>Every character of the grid once, row by row, without those picked before; sorted by character code.</summary>
+    public static List<char> Candidates(Board board)
+    {
+        var taken = new HashSet<char>();
+        var list = new List<char>();
+        for (var r = 0; r < board.rows && r < board.boardCharacters.Count; r++)
+        {
+            var row = board.boardCharacters[r];
+            for (var c = 0; c < board.cols && c < row.Count; c++)
+            {
+                var ch = row[c];
+                if (board.letterHintsUsed.Contains(ch) || !taken.Add(ch)) continue;
+                list.Add(ch);
+            }
+        }
+        list.Sort();
+        return list;
+    }
+
+    public void OnLetterButtonSelected(int index, object? letter) => Hide(false, [letter]);
 }

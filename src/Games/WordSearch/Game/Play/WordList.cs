@@ -1,114 +1,236 @@
-using System.Text;
 using Wortelo.Engine;
+using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
 /// <summary>
-/// Stand-in of the word list until the play screen lands: lists the board's words, masked letters as "○"
-/// until found, and grants the hearts of a heart word found in play.
+/// The panel of the board's words: one entry per word, masked until it is found, the level's caption above
+/// them with its entrance, and the meaning panel that collects the dictionary meanings of the board's words.
 /// </summary>
 public sealed class WordList : Component
 {
-    public Text? listText;
+    // ---- settings ----
+
+    public RectTransform? wordListContainer;
+    public GameObject? wordListItemTemplate;
+    public CanvasGroup? myCanvasGroup;
     public Text? subText;
+    public WordListLayoutGroup? myLayGrp;
+    public RectTransform? mySubtitle_rt;
+    public CanvasGroup? mySubtitle_cg;
+    public Text? meanText;
 
-    private readonly List<string> words = new();
-    private readonly HashSet<string> done = new();
+    /// <summary>
+    /// The meanings of the words found so far, for a panel beside the grid: the meaning panel itself names every
+    /// word, so showing it during play would give the hidden words away.
+    /// </summary>
+    public Text? foundMeanText;
 
+    /// <summary>The room the entries must stay inside: a longer list is scaled down to fit it, a short one up to <see cref="maxGrow"/>.</summary>
+    public RectTransform? fitArea;
+
+    public float maxGrow = 1f;
+
+    // ---- run time ----
+
+    public ObjectPool? wordListItemPool;
+    public Dictionary<string, WordListItem> wordListItems = new(StringComparer.Ordinal);
+    public Sequence? mySubSeq;
+
+    private Action<string, string>? published;
+    private readonly List<WordListItem> inBoardOrder = new();
+
+    /// <summary>Makes the entry pool and the empty map; once, when the game manager is created.</summary>
     public void Initialize()
     {
-        words.Clear();
-        done.Clear();
+        wordListItems = new Dictionary<string, WordListItem>(StringComparer.Ordinal);
+        if (wordListItemPool != null || wordListItemTemplate == null || wordListContainer == null) return;
+        wordListItemPool = new ObjectPool(wordListItemTemplate, 10, wordListContainer, ObjectPool.PoolBehaviour.ActiveFlag);
     }
 
+    protected override void OnStart()
+    {
+        published = strAppend;
+        var ads = AdMobAdsManager.instance;
+        if (ads != null) ads.actStrAppend = published;
+        if (mySubtitle_cg != null)
+        {
+            mySubtitle_cg.Alpha = 0f;
+            if (mySubtitle_rt != null)
+            {
+                mySubSeq = Tweens.Sequence(paused: true)
+                    .Append(mySubtitle_cg.TweenFade(1f, 0.8f))
+                    .Join(mySubtitle_rt.TweenAnchorPosX(0f, 0.8f).From(-300f, relative: true))
+                    .SetEase(Ease.InOutQuad)
+                    .SetAutoKill(false)
+                    .SetLink(mySubtitle_rt.GameObject);
+            }
+        }
+    }
+
+    /// <summary>Builds the entries of a board, its row count and its caption, and fades the panel in.</summary>
     public void Setup(Board board)
     {
         Clear();
-        foreach (var word in board.words)
-        {
-            if (words.Contains(word)) Log.Warning("[WordList] Board contains duplicate words. Word: " + word);
-            else words.Add(word);
-        }
-        var manager = WordSearchGameManager.Instance;
-        if (subText != null && manager != null)
-            subText.Content = manager.isRandom ? manager.tranLang("random_random", WordSearchGameManager.langidx)
-                : manager.DicSubtitle.TryGetValue(manager.ActiveLevelIndex + 1, out var caption) ? caption : "";
-        Refresh();
-    }
-
-    public void Clear()
-    {
-        words.Clear();
-        done.Clear();
         if (subText != null) subText.Content = "";
-        Refresh();
-    }
-
-    public void SetWordFound(string word)
-    {
-        if (!words.Contains(word))
+        if (meanText != null) meanText.Content = "";
+        if (foundMeanText != null) foundMeanText.Content = "";
+        foreach (var word in board.words) CreateWordListItem(word, wordListItemPool);
+        if (myLayGrp != null) myLayGrp.rows = RowCount(board.words);
+        if (myCanvasGroup != null)
         {
-            Log.Error("[WordList] Word does not exist in the word list: " + word);
-            return;
+            var fade = UIAnimation.Alpha(myCanvasGroup, 0f, 1f, 0.5f);
+            fade.style = UIAnimation.Style.EaseOut;
+            fade.Play();
         }
-        var manager = WordSearchGameManager.Instance;
-        if (manager != null) manager.myWord = word;
+        SetSubtitle();
+        mySubSeq?.Restart();
     }
 
-    public void SetWordFound_load(string word, int doneflag)
+    /// <summary>Rows for the words: 20 characters a row, each word taking its length and one more, at most 3.</summary>
+    public static int RowCount(IReadOnlyList<string> words)
     {
-        if (!words.Contains(word))
-        {
-            Log.Error("[WordList] Word does not exist in the word list: " + word);
-            return;
-        }
-        donesteps(word, doneflag);
-    }
-
-    public void doneWord(string word)
-    {
-        if (words.Contains(word)) donesteps(word, 0);
-    }
-
-    public void strAppend(string wd, string mean)
-    {
-    }
-
-    private void donesteps(string word, int doneflag)
-    {
-        if (!done.Add(word)) return;
-        var manager = WordSearchGameManager.Instance;
-        if (doneflag == 0 && manager != null && !manager.isRandom && HeartsOf(manager, word) is var hearts and > 0)
-            manager.applyRwd_var2(hearts, Transform.Position);
-        Refresh();
-    }
-
-    private static int HeartsOf(WordSearchGameManager manager, string word)
-    {
-        if (!manager.DicDates.TryGetValue(manager.ActiveLevelIndex + 1, out var marks) || !marks.TryGetValue(word, out var mark) || mark.bonus != 1) return 0;
-        return mark.block.Count(c => c == '*');
-    }
-
-    private void Refresh()
-    {
-        if (listText == null) return;
-        var manager = WordSearchGameManager.Instance;
-        var sb = new StringBuilder();
+        var a = 0;
+        var n = 1;
         foreach (var word in words)
         {
-            if (sb.Length > 0) sb.Append("   ");
-            if (done.Contains(word)) sb.Append("<color=#E37A39>").Append(word).Append("</color>");
-            else sb.Append(manager == null ? word : Masked(manager, word));
+            a += word.Length + 1;
+            if (a < 20) continue;
+            n++;
+            a = word.Length + 1;
         }
-        listText.Content = sb.ToString();
+        return Math.Min(n, 3);
     }
 
-    private static string Masked(WordSearchGameManager manager, string word)
+    private void SetSubtitle()
     {
-        if (manager.isRandom || !manager.DicDates.TryGetValue(manager.ActiveLevelIndex + 1, out var marks) || !marks.TryGetValue(word, out var mark)) return word;
-        var chars = word.ToCharArray();
-        for (var i = 0; i < chars.Length && i < mark.block.Length; i++)
-            if (mark.block[i] == '*') chars[i] = mark.bonus == 1 ? '♥' : '○';
-        return new string(chars);
+        var manager = WordSearchGameManager.Instance;
+        if (manager == null || subText == null) return;
+        try
+        {
+            // A level without a caption leaves the subtitle empty and the background as it is.
+            subText.Content = manager.isRandom
+                ? manager.tranLang("random_random", WordSearchGameManager.langidx)
+                : manager.DicSubtitle[manager.ActiveLevelIndex + 1];
+            AdMobAdsManager.instance?.actChangeBg?.Invoke();
+        }
+        catch (KeyNotFoundException)
+        {
+            subText.Content = "";
+        }
+        catch (Exception e)
+        {
+            Log.Warning("[WordList] The subtitle could not be set: " + e.Message);
+            subText.Content = "";
+        }
+    }
+
+    /// <summary>Empties and hides the panel.</summary>
+    public void Clear()
+    {
+        wordListItemPool?.ReturnAllObjectsToPool();
+        wordListItems.Clear();
+        inBoardOrder.Clear();
+        if (foundMeanText != null) foundMeanText.Content = "";
+        if (wordListContainer != null) wordListContainer.SetSizeWithCurrentAnchors(Axis.Vertical, 0f);
+        if (myCanvasGroup != null) myCanvasGroup.Alpha = 0f;
+    }
+
+    public void CreateWordListItem(string word, ObjectPool? itemPool)
+    {
+        if (wordListItems.ContainsKey(word))
+        {
+            Log.Warning("[WordList] Board contains duplicate words. Word: " + word);
+            return;
+        }
+        var item = itemPool?.GetObject<WordListItem>();
+        if (item == null) return;
+        item.Setup(word);
+        wordListItems.Add(word, item);
+        inBoardOrder.Add(item);
+    }
+
+    /// <summary>Writes the meanings of the found words, in board order, into <see cref="foundMeanText"/>.</summary>
+    public void ShowFoundMeanings()
+    {
+        if (foundMeanText == null) return;
+        var text = new System.Text.StringBuilder();
+        foreach (var item in inBoardOrder)
+        {
+            if (!item.IsDone || item.MeaningLine is not { } line) continue;
+            text.Append(line.Word).Append('\n').Append(line.Meaning).Append('\n').Append(" \n");
+        }
+        foundMeanText.Content = text.ToString();
+    }
+
+    /// <summary>A word just accepted: its entry's markers go to the game manager, where the flying letters aim.</summary>
+    public void SetWordFound(string word)
+    {
+        if (!wordListItems.TryGetValue(word, out var item))
+        {
+            Log.Error("[WordList] Word does not exist in the word list: " + word);
+            return;
+        }
+        var manager = WordSearchGameManager.Instance;
+        if (manager == null || item.wordText == null) return;
+        var text = item.wordText.GameObject;
+        manager.myRectStrike = item.wordText.Transform;
+        manager.myWordStart = text.Find("start");
+        manager.myWordEnd = text.Find("end");
+        manager.myWord = word;
+    }
+
+    /// <summary>A found word of a restored board: the entry turns found at once.</summary>
+    public void SetWordFound_load(string word, int doneflag)
+    {
+        if (!wordListItems.TryGetValue(word, out var item))
+        {
+            Log.Error("[WordList] Word does not exist in the word list: " + word);
+            return;
+        }
+        item.StartDoneSteps(doneflag);
+    }
+
+    /// <summary>The first flying letter of the word has landed.</summary>
+    public void doneWord(string word)
+    {
+        // Letters of a board that has gone may still land.
+        if (wordListItems.TryGetValue(word, out var item)) item.StartDoneSteps(0);
+    }
+
+    /// <summary>Adds a word and its meaning to the meaning panel, then a blank line.</summary>
+    public void strAppend(string wd, string mean)
+    {
+        if (meanText == null) return;
+        meanText.Content = meanText.Content + wd + "\n" + mean + "\n" + " \n";
+    }
+
+    protected override void OnLateUpdate()
+    {
+        FitSubtitle();
+        // Rows may run past the target width and past the wanted count: the block shrinks rather than spill.
+        if (wordListContainer == null || fitArea == null) return;
+        var need = wordListContainer.Size;
+        var room = fitArea.Size;
+        if (need.X <= 0 || need.Y <= 0) return;
+        var scale = MathF.Min(maxGrow, MathF.Min(room.X / need.X, room.Y / need.Y));
+        scale = MathF.Max(scale, 0.01f);
+        if (MathF.Abs(wordListContainer.LocalScale.X - scale) > 1e-4f) wordListContainer.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>A caption longer than its line is drawn smaller rather than cut off.</summary>
+    private void FitSubtitle()
+    {
+        if (subText == null) return;
+        var room = subText.Transform.Width;
+        var need = subText.GetPreferredSize(float.PositiveInfinity).X;
+        var scale = need > room && need > 0 && room > 0 ? room / need : 1f;
+        if (MathF.Abs(subText.Transform.LocalScale.X - scale) > 1e-4f) subText.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
+    protected override void OnDestroy()
+    {
+        var ads = AdMobAdsManager.instance;
+        if (ads != null && ads.actStrAppend == published) ads.actStrAppend = null;
     }
 }

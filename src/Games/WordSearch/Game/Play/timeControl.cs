@@ -1,28 +1,38 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Wortelo.Engine;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>Stand-in of the bonus offer until the play screen lands: shows "x" and the bonus hearts for a few seconds.</summary>
+/// <summary>
+/// The bonus offer: slides in during play with the bonus heart amount and counts down on a radial fill; a tap
+/// while it runs shows the bonus advertisement. It hides itself when the time is up.
+/// </summary>
 public sealed class timeControl : Component
 {
     public float max_time = 5f;
     public float time_remaining;
+    public Image? myRadial;
     public bool runflag;
+    public RectTransform? myRt;
+    public CanvasGroup? myCG;
+    public RectTransform? myEightRect;
     public Text? bonusText;
+    public Sequence? mySeq_bonus;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         runflag = false;
-        GameObject.SetActive(false);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!runflag) return;
-        time_remaining -= Engine.Time.DeltaTime;
-        if (time_remaining > 0) return;
-        runflag = false;
+        if (myCG != null) myCG.Alpha = 0f;
+        if (myRt != null && myCG != null)
+        {
+            var seq = Tweens.Sequence(paused: true)
+                .Append(myRt.TweenAnchorPosY(0f, 3f).From(600f))
+                .Join(myCG.TweenFade(1f, 0.2f));
+            if (myEightRect != null) seq.Join(myEightRect.TweenScale(myEightRect.LocalScale, 1f).From(new Vector3(5f, 5f, 1f)));
+            mySeq_bonus = seq.SetEase(Ease.InOutCubic).SetAutoKill(false).SetLink(GameObject);
+        }
         GameObject.SetActive(false);
     }
 
@@ -30,12 +40,27 @@ public sealed class timeControl : Component
     {
         GameObject.SetActive(true);
         if (bonusText != null) bonusText.Content = "x" + WordSearchGameManager.BonusHeart.ToString(CultureInfo.InvariantCulture);
+        if (myRadial != null) myRadial.FillAmount = 1f;
+        mySeq_bonus?.Restart();
+        StartRoutine(CountDown());
+    }
+
+    private IEnumerator CountDown()
+    {
+        yield return Wait.Seconds(0.1f);
         time_remaining = max_time;
         runflag = true;
     }
 
-    public void closeBonus()
+    protected override void OnUpdate()
     {
+        if (!runflag) return;
+        if (time_remaining > 0)
+        {
+            time_remaining -= Engine.Time.DeltaTime;
+            if (myRadial != null) myRadial.FillAmount = max_time > 0 ? time_remaining / max_time : 0f;
+            return;
+        }
         runflag = false;
         GameObject.SetActive(false);
     }
@@ -44,5 +69,11 @@ public sealed class timeControl : Component
     {
         AdMobAdsManager.instance?.ShowBonusAd();
         closeBonus();
+    }
+
+    public void closeBonus()
+    {
+        runflag = false;
+        GameObject.SetActive(false);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
@@ -6,64 +5,318 @@ using Wortelo.Framework;
 namespace Wortelo.WordSearch;
 
 /// <summary>
-/// The play screen "game" (a stand-in until the play screen lands): subtitle, word list, grid, the two hint
-/// buttons with the cool-down ring, the loading indicator, the bonus offer and the advertisement countdown.
+/// The play screen "game": the subtitle, the word list, the selection caption, the character grid, the hint
+/// buttons, the bonus offer and the loading indicator. On a tall window they stand in one column; on a window
+/// wider than 4:3 the grid takes the left part at full height and the rest stands beside it.
 /// </summary>
 public static class GameScreenBuilder
 {
+    public const float TopBarHeight = 190f;
+
+    /// <summary>Share of a wide screen's width the grid takes.</summary>
+    public const float WideGridShare = 0.55f;
+
+    public static readonly Color GridInk = Palette.Text;
+    public static readonly Color GridInkFound = Color.FromBytes(34, 30, 40);
+    public static readonly Color GridCard = Palette.Surface;
+    public static readonly Color OutlineInk = Palette.Text.WithAlpha(0.72f);
+
+    /// <summary>Soft but clear colours behind dark letters; the grid draws them at alpha 160/255.</summary>
+    public static readonly Color[] HighlightPalette =
+    [
+        Color.FromBytes(255, 168, 176),
+        Color.FromBytes(255, 214, 120),
+        Color.FromBytes(150, 214, 150),
+        Color.FromBytes(140, 190, 240),
+        Color.FromBytes(190, 166, 236),
+        Color.FromBytes(255, 186, 130),
+        Color.FromBytes(120, 212, 204),
+        Color.FromBytes(236, 170, 214),
+    ];
+
     public static void Build(WordSearchSceneContext scene)
     {
         var m = scene.Manager;
-        var screen = SceneKit.MakeScreen<Framework.Screen>(scene, WordSearchGameManager.GameScreenId);
-        var s = screen.GameObject;
+        var root = scene.Canvas.Panel(WordSearchGameManager.GameScreenId, Place.Fill, PanelStyle.Page);
+        var screen = root.AddComponent<GameScreen>();
+        screen.id = WordSearchGameManager.GameScreenId;
+        foreach (var t in new[] { screen.showTransition, screen.hideTransition })
+        {
+            t.animate = true;
+            t.animationType = TransitionInfo.Type.Fade;
+            t.animationDuration = 0.25f;
+            t.animationStyle = UIAnimation.Style.EaseOut;
+        }
+        scene.Screens.screens.Add(screen);
 
-        var panel = UIBuild.Panel("word_list", s, UIBuild.Top, new Vector2(1000, 380), new Vector2(0, -SceneKit.TopBarHeight - 220), SceneKit.Card, 40);
-        var list = panel.GameObject.AddComponent<WordList>();
-        list.subText = UIBuild.Label("subtitle", panel.GameObject, UIBuild.Top, new Vector2(920, 90), new Vector2(0, -60), "", 44, SceneKit.AccentDark, bold: true);
-        list.listText = UIBuild.Label("words", panel.GameObject, UIBuild.Top, new Vector2(920, 250), new Vector2(0, -230), "", 46, SceneKit.Ink);
+        var body = root.Node("body", Place.Fill.Inset(top: TopBarHeight));
+        var layout = body.AddComponent<AspectSwitch>();
+
+        var list = BuildWordList(body, layout, screen, m);
+        var caption = BuildCaption(body, layout);
+        var grid = BuildGrid(body, layout, m, list, caption);
+        BuildHints(body, layout, screen, m);
+        BuildBonus(grid.Transform.Parent!.GameObject, m);
+
+        // Over the whole screen while a found word's letters are launched.
+        var block = root.Node("input_block", Place.Fill);
+        block.AddComponent<Image>().Color = Color.Clear;
+        grid.myBlock = block;
+
+        GuideBuilder.Build(scene, grid);
+
+        // A larger mouse pointer on the desktop.
+        var pointer = scene.Canvas.Node("cursor", Place.Fill).AddComponent<myCursor>();
+        pointer.cursorTexture = PlaySprites.PointerPicture(pressed: false);
+        pointer.pressedTexture = PlaySprites.PointerPicture(pressed: true);
+        pointer.adjustHotSpot = new Vector2(2, 2);
+    }
+
+    // ---- regions: a column on a tall window, two on a wide one ----
+
+    /// <summary>A band across the top of the part of the body between <paramref name="from"/> and <paramref name="to"/> (shares of its width).</summary>
+    private static Place TopBand(float from, float to, float top, float height, float left, float right) =>
+        new Place { AnchorMin = new Vector2(from, 1), AnchorMax = new Vector2(to, 1), Pivot = Anchor.Top, Size = new Vector2(0, height) }
+            .Margin(left: left, right: right, top: top);
+
+    private static Place BottomBand(float from, float to, float bottom, float height, float left, float right) =>
+        new Place { AnchorMin = new Vector2(from, 0), AnchorMax = new Vector2(to, 0), Pivot = Anchor.Bottom, Size = new Vector2(0, height) }
+            .Margin(left: left, right: right, bottom: bottom);
+
+    private static Place Area(float from, float to, float left, float right, float top, float bottom) =>
+        new Place { AnchorMin = new Vector2(from, 0), AnchorMax = new Vector2(to, 1) }.Inset(left: left, right: right, top: top, bottom: bottom);
+
+    private static WordList BuildWordList(GameObject body, AspectSwitch layout, GameScreen screen, WordSearchGameManager m)
+    {
+        // The subtitle slides in inside its slot, so the slot can move between the layouts.
+        var slot = body.Node("subtitle_slot", Place.Fill);
+        layout.Add(slot, TopBand(0, 1, 14, 86, 70, 70), TopBand(WideGridShare, 1, 20, 86, 30, 70));
+        var block = slot.Panel("subtitle", Place.Fill, PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
+        var subtitleGroup = block.AddComponent<CanvasGroup>();
+        subtitleGroup.BlocksRaycasts = false;
+        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(Palette.Text) with { Size = 42 });
+        subText.WordWrap = false;
+        screen.mySubTitle = block.Face();
+        screen.mySub_progress = LookOf(block, "look_progress", Palette.Butter);
+        screen.mySub_random = LookOf(block, "look_random", Palette.Lavender);
+
+        var card = body.Panel("word_list", Place.Fill, PanelStyle.Card);
+        layout.Add(card, TopBand(0, 1, 112, 264, 30, 30), TopBand(WideGridShare, 1, 126, 430, 30, 70));
+        var list = card.AddComponent<WordList>();
+        list.myCanvasGroup = card.AddComponent<CanvasGroup>();
+        list.subText = subText;
+        list.mySubtitle_rt = block.Transform;
+        list.mySubtitle_cg = subtitleGroup;
+
+        var room = card.Node("room", Place.Fill.Inset(left: 24, right: 24, top: 20, bottom: 20));
+        // Centred in the card, however many rows the words take.
+        var words = room.Node("words", Place.Center(0, 0));
+        var flow = words.AddComponent<WordListLayoutGroup>();
+        flow.spacing = 14;
+        flow.ChildAlignment = TextAnchor.UpperLeft;
+        var fit = words.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = FitMode.PreferredSize;
+        fit.VerticalFit = FitMode.PreferredSize;
+        list.wordListContainer = words.Transform;
+        list.myLayGrp = flow;
+        list.fitArea = room.Transform;
+        list.maxGrow = 1.5f;
+        list.wordListItemTemplate = BuildEntryTemplate(card);
+
+        // The meaning panel is read, never shown in play: it names every word, the hidden ones too.
+        var meanings = card.Node("meanings", Place.Fill);
+        meanings.SetActive(false);
+        list.meanText = meanings.Label("text", "", Place.Fill, TextStyle.Body.Leading);
+
+        var found = body.Panel("found_meanings", Place.Fill, PanelStyle.Card);
+        layout.Add(found, Area(0, 1, 30, 30, 0, 0) with { Size = Vector2.Zero }, Area(WideGridShare, 1, 30, 70, 580, 230));
+        var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
+        list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
+        layout.OnArrange.AddListener(wide => found.SetActive(wide));
+
         m.wordList = list;
+        return list;
+    }
 
-        var board = UIBuild.Panel("character_grid", s, UIBuild.Center, new Vector2(1000, 1000), new Vector2(0, -180), SceneKit.Card, 40);
-        var grid = board.GameObject.AddComponent<CharacterGrid>();
-        grid.gridText = UIBuild.Label("letters", board.GameObject, UIBuild.Center, new Vector2(940, 940), Vector2.Zero, "", 62, SceneKit.Ink, bold: true);
-        grid.gridText.LineSpacing = 1.35f;
-        grid.wordList = list;
+    /// <summary>A hidden image that only holds a look (sprite and colour) for another image to take.</summary>
+    private static Image LookOf(GameObject owner, string name, Color color)
+    {
+        var look = owner.Node(name, Place.Fill);
+        var image = look.AddComponent<Image>();
+        var face = owner.Face();
+        image.Sprite = face?.Sprite;
+        image.Type = face?.Type ?? ImageType.Simple;
+        image.Color = color;
+        look.SetActive(false);
+        return image;
+    }
+
+    /// <summary>One word: the text with its "start" and "end" markers, its meaning, and the found badge.</summary>
+    private static GameObject BuildEntryTemplate(GameObject parent)
+    {
+        var entry = parent.Node("word_entry", Place.Item(height: 68));
+        var row = entry.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new RectOffset(14, 14, 4, 4);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandHeight = true;
+        var hit = entry.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var item = entry.AddComponent<WordListItem>();
+
+        var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = 46, Bold = true, Color = Color.FromBytes(72, 93, 108) });
+        text.WordWrap = false;
+        text.GameObject.Node("start", Place.At(Anchor.Left, Vector2.Zero));
+        text.GameObject.Node("end", Place.At(Anchor.Right, Vector2.Zero));
+        item.wordText = text;
+        item.myWordRect = text.Transform;
+
+        var define = entry.Node("define", Place.Fill with { IgnoreLayout = true });
+        item.myWordDefine = define.AddComponent<Text>();
+        define.SetActive(false);
+
+        var badge = entry.Node("found", Place.At(Anchor.TopRight, new Vector2(34, 34)).Move(4, 2) with { IgnoreLayout = true });
+        badge.Dot("disc", Place.Fill, Palette.Success);
+        badge.Label("check", "<sprite=3>", Place.Fill.Inset(3), TextStyle.Small with { Size = 24 });
+        item.foundIndicator = badge;
+
+        var button = entry.AddComponent<Button>();
+        button.TargetGraphic = null;
+        button.Transition = SelectableTransition.None;
+        entry.AddComponent<ButtonSound>().soundId = "btn-click";
+        item.myBtn = button;
+        entry.SetActive(false);
+        return entry;
+    }
+
+    private static SelectedWord BuildCaption(GameObject body, AspectSwitch layout)
+    {
+        var slot = body.Node("selection_caption", Place.Fill);
+        layout.Add(slot, TopBand(0, 1, 384, 72, 0, 0), TopBand(0, WideGridShare, 18, 72, 40, 20));
+        var caption = slot.AddComponent<SelectedWord>();
+        // The pill grows with the letters it spells.
+        var pill = slot.Panel("pill", Place.Center(360, 68), PanelStyle.Pill(Palette.Primary) with { RaycastTarget = false });
+        var row = pill.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new RectOffset(34, 34, 0, 0);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandHeight = true;
+        pill.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        caption.selectedWordContainer = pill;
+        caption.selectedWordBkgImage = pill.Face();
+        caption.selectedWordText = pill.Label("text", "", Place.Item(), TextStyle.Subheading.In(GridInkFound) with { Size = 44 });
+        caption.selectedWordText.WordWrap = false;
+        pill.SetActive(false);
+        return caption;
+    }
+
+    private static CharacterGrid BuildGrid(GameObject body, AspectSwitch layout, WordSearchGameManager m, WordList list, SelectedWord caption)
+    {
+        var card = body.Panel("grid_card", Place.Fill, PanelStyle.Card with { Color = GridCard });
+        layout.Add(card, Area(0, 1, 20, 20, 464, 190), Area(0, WideGridShare, 40, 20, 100, 40));
+        var node = card.Node("character_grid", Place.Fill.Inset(22));
+        var grid = new CharacterGrid
+        {
+            maxCellSize = 220f,
+            selectedWord = caption,
+            letterFont = FontAsset.DefaultBold,
+            letterFontSize = 104,
+            letterColor = GridInk,
+            letterHighlightedColor = GridInkFound,
+            highlightPosition = HighlighPosition.BelowLetters,
+            highlightSprite = SpriteFactory.Capsule(128),
+            highlightExtraSize = -34f,
+            highlightOutlineSprite = PlaySprites.CapsuleOutline(128, 9),
+            highlightOutlineColor = OutlineInk,
+            highlightLetterSprite = PlaySprites.RoundedOutline(40, 10),
+            highlightLetterSize = 196f,
+            highlightLetterColor = Palette.Accent,
+            cursorSprite = PlaySprites.RoundedOutline(36, 8),
+            cursorColor = Palette.PrimaryDark,
+            myWList = list,
+        };
+        grid.highlightColors.AddRange(HighlightPalette);
+        node.AddComponent(grid);
         m.characterGrid = grid;
 
-        var loading = UIBuild.Label("loading", board.GameObject, UIBuild.Center, new Vector2(600, 120), Vector2.Zero, "…", 90, SceneKit.InkSoft, bold: true);
-        loading.GameObject.SetActive(false);
-        m.loadingIndicator = loading.GameObject;
+        var loading = card.Node("loading", Place.Center(180, 180));
+        var spinner = loading.AddComponent<Image>();
+        spinner.Sprite = SpriteFactory.Ring(180, 22);
+        spinner.Type = ImageType.Filled;
+        spinner.FillMethod = FillMethod.Radial360;
+        spinner.FillAmount = 0.3f;
+        spinner.Color = Palette.Primary;
+        spinner.RaycastTarget = false;
+        loading.AddComponent<BladeRotation>().angle = -300f;
+        loading.SetActive(false);
+        m.loadingIndicator = loading;
+        return grid;
+    }
 
-        var wordHint = SceneKit.Button(s, "word_hint", UIBuild.Bottom, new Vector2(440, 150), new Vector2(-240, 120), "", SceneKit.Accent, m.HintHighlightWord, 46);
-        var ring = UIBuild.Circle("ring", wordHint.GameObject, UIBuild.Right, 90, new Vector2(-60, 0), new Color(1f, 1f, 1f, 0.5f));
-        ring.Type = ImageType.Filled;
-        ring.FillAmount = 1f;
-        ring.RaycastTarget = false;
-        m.myHintBtn = wordHint;
-        m.circleBar = ring;
-        var letterHint = SceneKit.Button(s, "letter_hint", UIBuild.Bottom, new Vector2(440, 150), new Vector2(240, 120), "", SceneKit.AccentDark, m.HintHighlightLetter, 46);
-        var wordLabel = wordHint.GetComponentInChildren<Text>()!;
-        var letterLabel = letterHint.GetComponentInChildren<Text>()!;
-        s.AddComponent<LocalizedTexts>().Set(wordLabel, "game_hint1");
-        letterLabel.Content = "<sprite=7> x" + m.coinCostLetterHint.ToString(CultureInfo.InvariantCulture);
-        wordLabel.Transform.OffsetMax = new Vector2(-90, 0);
-        UIBuild.Label("cost", wordHint.GameObject, UIBuild.Right, new Vector2(90, 90), new Vector2(-60, 0), "-" + m.coinCostWordHint.ToString(CultureInfo.InvariantCulture), 36, Color.White, bold: true);
+    private static void BuildHints(GameObject body, AspectSwitch layout, GameScreen screen, WordSearchGameManager m)
+    {
+        var bar = body.Node("hints", Place.Fill);
+        layout.Add(bar, BottomBand(0, 1, 26, 148, 40, 40), BottomBand(WideGridShare, 1, 48, 148, 30, 70));
+        var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L });
 
-        var bonus = UIBuild.Panel("bonus_offer", s, UIBuild.Right, new Vector2(220, 220), new Vector2(-140, 300), SceneKit.Accent, 110);
-        var offer = bonus.GameObject.AddComponent<timeControl>();
-        offer.bonusText = UIBuild.Label("amount", bonus.GameObject, "", 56, Color.White, bold: true);
-        bonus.GameObject.AddComponent<Button>().OnClick.AddListener(offer.getBonus);
+        var word = row.Button("word_hint", "", Place.Grow(), ButtonStyle.Accent, m.HintHighlightWord);
+        var wordLabel = word.GameObject.Find("label")!.GetComponent<Text>()!;
+        wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
+        wordLabel.Transform.OffsetMin = new Vector2(40, 0);
+        screen.myHintText = wordLabel;
+        var ring = word.GameObject.Ring("ring", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), RingStyle.Default with
+        {
+            Thickness = 10,
+            Track = Color.White.WithAlpha(0.35f),
+            Fill = Color.White,
+            Label = null,
+        });
+        ring.Amount = 1f;
+        m.myHintBtn = word;
+        m.circleBar = ring.Fill;
+        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
+
+        var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
+        var letterLabel = letter.GameObject.Find("label")!.GetComponent<Text>()!;
+        letterLabel.Transform.OffsetMax = new Vector2(-150, 0);
+        letterLabel.Transform.OffsetMin = new Vector2(40, 0);
+        letter.GameObject.AddComponent<LocalizedTexts>().Set(letterLabel, "hint_letter_title");
+        var costPill = letter.GameObject.Panel("cost_pill", Place.At(Anchor.Right, new Vector2(128, 84)).Move(-20, 0), PanelStyle.Pill(Color.White.WithAlpha(0.25f)) with { RaycastTarget = false });
+        costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = 34 });
+        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
+
+        // The wait until the next rewarded advertisement, over the top edge of the hint bar while it runs.
+        var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
+        m.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = Palette.OnStrong });
+        m.myRemainTextObj = remain;
+        var remainBar = remain.Panel("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
+        var fill = remainBar.Face()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        m.myRemainbarObj = remainBar;
+        m.myRemainbarImg = fill;
+        remain.SetActive(false);
+    }
+
+    private static void BuildBonus(GameObject gridCard, WordSearchGameManager m)
+    {
+        // The slot keeps the widget's place; the widget itself drops in from above it.
+        var slot = gridCard.Node("bonus_slot", Place.At(Anchor.TopRight, new Vector2(230, 230)).Move(-16, -16));
+        var widget = slot.Node("bonus_offer", Place.Fill);
+        var offer = widget.AddComponent<timeControl>();
+        offer.myRt = widget.Transform;
+        offer.myCG = widget.AddComponent<CanvasGroup>();
+        var disc = widget.Panel("disc", Place.Center(210, 210), PanelStyle.Card with { Shape = PanelShape.Circle, Color = Palette.HeartPink });
+        var ring = widget.Ring("timer", Place.Center(210, 210), RingStyle.Default with { Thickness = 14, Track = Color.White.WithAlpha(0.3f), Fill = Color.White, Label = null });
+        offer.myRadial = ring.Fill;
+        var emblem = widget.Node("emblem", Place.Center(150, 150));
+        emblem.Label("heart", "<sprite=0>", Place.Top(84).Move(0, -6), TextStyle.Heading with { Size = 64 });
+        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = 46 });
+        offer.myEightRect = emblem.Transform;
+        disc.Clickable().OnClick.AddListener(offer.getBonus);
         m.myTimeControl = offer;
-
-        var remain = UIBuild.Label("remaining", s, UIBuild.Bottom, new Vector2(900, 60), new Vector2(0, 240), "", 34, SceneKit.InkSoft);
-        remain.GameObject.SetActive(false);
-        var bar = UIBuild.Panel("remaining_bar", s, UIBuild.Bottom, new Vector2(900, 12), new Vector2(0, 210), SceneKit.AccentDark, 6);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.GameObject.SetActive(false);
-        m.myRemainText = remain;
-        m.myRemainTextObj = remain.GameObject;
-        m.myRemainbarObj = bar.GameObject;
-        m.myRemainbarImg = bar;
     }
 }

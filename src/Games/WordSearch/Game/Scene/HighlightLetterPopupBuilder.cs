@@ -4,15 +4,37 @@ using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>The popup "choose_highlight_letter" (a stand-in until the play screen lands).</summary>
+/// <summary>The popup "choose_highlight_letter": the board's letters as buttons in a scrolling grid.</summary>
 public static class HighlightLetterPopupBuilder
 {
     public static void Build(WordSearchSceneContext scene)
     {
-        var (popup, card) = SceneKit.PopupFrame<HighlightLetterPopup>(scene, WordSearchGameManager.ChooseLetterPopupId, new Vector2(900, 1000));
-        var title = UIBuild.Label("title", card, UIBuild.Top, new Vector2(800, 110), new Vector2(0, -80), "", 54, SceneKit.Ink, bold: true);
-        popup.letterButtonContainer = UIBuild.Node("letters", card, UIBuild.Center, new Vector2(800, 700), new Vector2(0, -20));
-        var close = SceneKit.Button(card, "close", UIBuild.Bottom, new Vector2(360, 110), new Vector2(0, 80), "", SceneKit.AccentDark, () => popup.Hide(true));
-        popup.GameObject.AddComponent<LocalizedTexts>().Set(title, "hint_letter_title").Set(close.GetComponentInChildren<Text>()!, "msg_close1");
+        var frame = scene.Canvas.PopupFrame<HighlightLetterPopup>(WordSearchGameManager.ChooseLetterPopupId, new PopupLook { Size = new Vector2(940, 1340), Title = "", CloseButton = true });
+        var popup = frame.Popup;
+        var card = frame.Card;
+        var body = card.Label("body", "", Place.Top(120).Margin(left: 60, right: 60, top: 160), TextStyle.Caption);
+
+        var list = card.List("letters", Place.Fill.Inset(left: 44, right: 44, top: 300, bottom: 220), ListStyle.Default);
+        var grid = list.Content.Grid("grid", Place.Item(), new GridCells { Cell = new Vector2(124, 124), Spacing = new Vector2(16, 16), Columns = 6, Align = TextAnchor.UpperCenter, FitContent = true, Padding = Edges.All(Space.S) });
+        popup.letterButtonContainer = grid.Transform;
+
+        var template = card.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = 60 } });
+        var item = template.GameObject.AddComponent<HighlightLetterButton>();
+        item.uiButton = template;
+        item.letterText = template.GameObject.GetComponentInChildren<Text>()!;
+        template.GameObject.SetActive(false);
+        popup.highlightLetterButtonTemplate = item;
+
+        var none = card.Label("none", "", Place.Fill.Inset(left: 80, right: 80, top: 300, bottom: 220), TextStyle.Body.In(Palette.TextMuted));
+        none.GameObject.SetActive(false);
+        popup.noLettersToShow = none.GameObject;
+
+        var close = card.Button("cancel", "", Place.At(Anchor.Bottom, new Vector2(420, 130)).Move(0, 50), ButtonStyle.Quiet, () => popup.Hide(true));
+        popup.GameObject.AddComponent<LocalizedTexts>()
+            .Set(frame.Title!, "hint_letter_title")
+            .Set(body, "hint_letter_body")
+            .Set(none, "hint_letter_none")
+            .Set(close.GameObject.GetComponentInChildren<Text>()!, "msg_close1");
+        scene.AddPopup(WordSearchGameManager.ChooseLetterPopupId, popup);
     }
 }

@@ -4,23 +4,93 @@ using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>The bar over all screens (a stand-in until the play screen lands): back button, level title, hearts and keys.</summary>
+/// <summary>
+/// The bar over all screens: hearts and keys on the right; on the main screen the random-play button, on the
+/// others the back button and the level title; and the note that random play has opened.
+/// </summary>
 public static class TopBarBuilder
 {
+    public static readonly Color Kaki = Color.FromBytes(72, 93, 108);
+    public static readonly Color Locked = Color.FromBytes(176, 172, 180);
+
     public static void Build(WordSearchSceneContext scene)
     {
-        var bar = UIBuild.Panel("top_bar", scene.Canvas, UIBuild.Top, new Vector2(1080, SceneKit.TopBarHeight), new Vector2(0, -SceneKit.TopBarHeight / 2f), SceneKit.AccentDark);
-        var b = bar.GameObject;
-        var back = SceneKit.Button(b, "back", UIBuild.Left, new Vector2(130, 120), new Vector2(95, 0), "‹", SceneKit.Ink, null, 72);
-        back.GameObject.AddComponent<ScreenBackButton>().fadeDuration = 0.25f;
-        var top = b.AddComponent<TopBar>();
-        top.levelNumberText = UIBuild.Label("level", b, UIBuild.Center, new Vector2(420, 120), new Vector2(-60, 0), "", 52, Color.White, bold: true);
-        var hearts = UIBuild.Panel("hearts", b, UIBuild.Right, new Vector2(220, 100), new Vector2(-355, 0), SceneKit.Card, 50);
-        UIBuild.Label("icon", hearts.GameObject, UIBuild.Left, new Vector2(80, 80), new Vector2(50, 2), "<sprite=0>", 50, SceneKit.Accent, bold: true);
-        top.coinAmountText = UIBuild.Label("amount", hearts.GameObject, UIBuild.Right, new Vector2(140, 90), new Vector2(-75, 0), "", 44, SceneKit.Ink, bold: true);
-        var keys = UIBuild.Panel("keys", b, UIBuild.Right, new Vector2(220, 100), new Vector2(-120, 0), SceneKit.Card, 50);
-        UIBuild.Label("icon", keys.GameObject, UIBuild.Left, new Vector2(80, 80), new Vector2(50, 2), "<sprite=1>", 50, SceneKit.AccentDark, bold: true);
-        top.keyAmountText = UIBuild.Label("amount", keys.GameObject, UIBuild.Right, new Vector2(140, 90), new Vector2(-75, 0), "", 44, SceneKit.Ink, bold: true);
-        scene.Manager.myHeartInfo = hearts.GameObject;
+        var height = GameScreenBuilder.TopBarHeight;
+        var bar = scene.Canvas.Panel("top_bar", Place.Top(height), PanelStyle.Bar);
+        var top = bar.AddComponent<TopBar>();
+
+        // The main screen's block: the random-play button.
+        var main = bar.Node("main_block", Place.Fill);
+        top.mainScreenContainer = main.AddComponent<CanvasGroup>();
+        // A label to be filled in: without one the kit makes an icon-only button.
+        var random = main.Button("random_play", " ", Place.At(Anchor.Left, new Vector2(330, 112)).Move(30, 0),
+            ButtonStyle.Primary with { Color = Kaki, Icon = "icons/ui_star", IconSize = 64, Label = TextStyle.Button with { Size = 40 } },
+            () => bar.Engine.FindObjectOfType<MainScreen>(true)?.myRandom());
+        top.randomPlay = random;
+        top.randomPlay_cg = random.GameObject.AddComponent<CanvasGroup>();
+        var randomLabel = random.GameObject.GetComponentInChildren<Text>(true)!;
+        random.GameObject.AddComponent<LocalizedTexts>().Set(randomLabel, "random_title");
+        top.ranSprite_kaki = LookOf(random, "look_open", Kaki);
+        top.ranSprite_gray = LookOf(random, "look_locked", Locked);
+
+        // The other screens' block: back, the category name and the level title.
+        var category = bar.Node("category_block", Place.Fill);
+        top.categoryContainer = category.AddComponent<CanvasGroup>();
+        top.categoryContainer.Alpha = 0f;
+        top.categoryContainer.BlocksRaycasts = false;
+        var back = category.Button("back", "‹", Place.At(Anchor.Left, new Vector2(124, 112)).Move(26, 0),
+            ButtonStyle.Strong with { Label = TextStyle.Title with { Color = Palette.OnStrong } },
+            () => ScreenManager.Instance?.Back());
+        top.backButton = back;
+        top.backButton_cg = back.GameObject.AddComponent<CanvasGroup>();
+        // Between the back button and the counters, which take the right half of a portrait bar.
+        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
+        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = 60 });
+        top.levelNumberText.WordWrap = false;
+        top.levelNumberText.GameObject.SetActive(false);
+
+        // Always: hearts and keys.
+        var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(Palette.Surface));
+        hearts.Label("icon", "<sprite=0>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
+        top.coinAmountText = hearts.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = 44 });
+        var keys = bar.Panel("keys", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-36, 0), PanelStyle.Pill(Palette.Surface));
+        keys.Label("icon", "<sprite=1>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
+        top.keyAmountText = keys.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = 44 });
+        scene.Manager.myHeartInfo = hearts;
+
+        BuildNote(bar, top);
+    }
+
+    /// <summary>The note under the bar: "random play is open", with the star turning from grey to lit.</summary>
+    private static void BuildNote(GameObject bar, TopBar top)
+    {
+        var noteback = bar.Node("note_back", Place.At(Anchor.BottomLeft, new Vector2(720, 130)).Move(30, -150));
+        var note = noteback.Panel("note", Place.Fill, PanelStyle.Card with { Shape = PanelShape.Capsule, RaycastTarget = false });
+        top.note = note.AddComponent<CanvasGroup>();
+        top.note.BlocksRaycasts = false;
+        top.myNoteText = note.Label("text", "", Place.Fill.Inset(left: 140, right: 30), TextStyle.Body.Leading.In(Palette.Text) with { Bold = true, Size = 40 });
+
+        var iconSlot = noteback.Node("icon_slot", Place.At(Anchor.Left, new Vector2(104, 104)).Move(20, 0));
+        var icon = iconSlot.Icon("icon", "icons/ui_star", Place.Fill);
+        top.noteIcon = icon.GameObject.AddComponent<CanvasGroup>();
+        var front = iconSlot.Icon("front", "icons/ui_star", Place.Fill, Locked);
+        top.noteIconFront = front.GameObject.AddComponent<CanvasGroup>();
+        var cover = iconSlot.Icon("cover", "icons/ui_lock", Place.Center(64, 64).Move(26, -24));
+        top.noteIconCover = cover.GameObject.AddComponent<CanvasGroup>();
+        top.noteback = noteback;
+        noteback.SetActive(false);
+    }
+
+    /// <summary>A hidden image that holds a look of the button for the bar to swap in.</summary>
+    private static Image LookOf(Button button, string name, Color color)
+    {
+        var face = (Image)button.TargetGraphic!;
+        var look = button.GameObject.Node(name, Place.Fill with { IgnoreLayout = true });
+        var image = look.AddComponent<Image>();
+        image.Sprite = face.Sprite;
+        image.Type = face.Type;
+        image.Color = color;
+        look.SetActive(false);
+        return image;
     }
 }

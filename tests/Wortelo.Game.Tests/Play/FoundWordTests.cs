@@ -1,0 +1,176 @@
+using System.Numerics;
+using Wortelo.Engine;
+using Wortelo.Game.Tests.Support;
+using Wortelo.WordSearch;
+
+namespace Wortelo.Game.Tests.PlayScreen;
+
+/// <summary>What a found word leaves: its capsule, the flight of its letters, the entry turning found, its hearts.</summary>
+public class FoundWordTests
+{
+    [Fact]
+    public void A_found_word_keeps_its_colour_its_letters_fly_to_the_entry_and_the_first_landing_marks_it_found()
+    {
+        using var game = PlayScreen.Start();
+        var play = PlayScreen.Open(game, 5, 5, ("뱀소곰", (1, 0), 0, 1), ("말", (4, 4), 0, 1));
+        var host = game.Host;
+        var entry = play.Entry("뱀소곰");
+
+        host.Drag(play.Cell(1, 0), play.Cell(1, 2), 6, release: false);
+        var dragged = play.Grid.selectingHighlight!.Color;
+        host.PointerUp(play.Cell(1, 2));
+
+        var capsule = Assert.Single(play.Grid.highlights);
+        Assert.Equal(dragged, capsule.Color);
+        Assert.NotNull(capsule.GameObject.Find("outline"));
+        Assert.Equal(1, PlayScreen.Playing("word-found"));
+        Assert.True(play.Grid.myBlock!.ActiveSelf);
+        Assert.False(entry.IsDone);
+
+        // Three letters leave 0.05 s apart; the blocker stands until 0.05 s after the last has left.
+        host.StepSeconds(0.12f);
+        Assert.Equal(3, play.Grid.FlyingLetterCount);
+        Assert.True(play.Grid.myBlock.ActiveSelf);
+        host.StepSeconds(0.05f);
+        Assert.False(play.Grid.myBlock.ActiveSelf);
+        var first = game.Engine.FindObjectsOfType<Text>().First(t => t.GameObject.Name == "found_word_floating_text");
+        // The first letter aims at the first of three equal slices between the entry's markers.
+        var p = game.Manager.myWordStart!.Transform.Position;
+        var target = p + (game.Manager.myWordEnd!.Transform.Position - p) / 6f;
+        var flown = Vector2.Distance(first.Transform.Position, target);
+
+        host.StepSeconds(0.55f);
+        Assert.True(Vector2.Distance(first.Transform.Position, target) < flown);
+        Assert.False(entry.foundIndicator!.ActiveSelf);
+
+        // The first letter lands at 0.8 s; the entry shows its word, turns grey, then gets its mark.
+        host.StepSeconds(0.35f);
+        Assert.True(entry.IsDone);
+        Assert.True(entry.foundIndicator.ActiveSelf);
+        Assert.Equal(entry.myDoneColor, entry.wordText!.Color);
+        host.StepSeconds(0.2f);
+        Assert.Equal(0, play.Grid.FlyingLetterCount);
+        Assert.True(play.Grid.characterItems[1].Take(3).All(c => c.IsHighlighted));
+    }
+
+    [Fact]
+    public void A_restored_board_shows_its_found_words_and_letter_hints_at_once_without_sound_or_flight()
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        var fruit = Play.Category(m, "fruit");
+        Play.TapCategory(m, fruit);
+        var board = m.ActiveBoard!;
+        var found = board.words.Take(2).ToList();
+        foreach (var word in found) m.OnWordSelected(Play.Spell(board, word));
+        var letter = board.boardCharacters[0][0];
+        m.OnChooseHighlightLetterPopupClosed(false, [letter]);
+        game.Stop();
+
+        PlayScreen.Start(game: game);
+        m = game.Manager;
+        Play.TapCategory(m, Play.Category(m, "fruit"));
+        var grid = m.characterGrid!;
+
+        Assert.Equal(found.Count, grid.highlights.Count);
+        Assert.Equal(0, grid.FlyingLetterCount);
+        Assert.Equal(0, PlayScreen.Playing("word-found") + PlayScreen.Playing("word-hit"));
+        var marks = grid.highlighLetterContainer!.GameObject.Children.Count(c => c.ActiveSelf);
+        Assert.Equal(m.ActiveBoard!.boardCharacters.SelectMany(r => r).Count(c => c == letter), marks);
+        game.StepSeconds(0.3f);
+        Assert.All(found, w => Assert.True(m.wordList!.wordListItems[w].IsDone));
+        Assert.Equal(0, grid.FlyingLetterCount);
+    }
+
+    [Fact]
+    public void A_heart_word_found_in_play_grants_its_hearts_once_and_never_again_when_restored()
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        Play.TapCategory(m, Play.Category(m, "fruit"));
+        // Level 3 of fruit: its mark file hides the second letter of 수박 as a heart.
+        m.StartLevel(Play.Category(m, "fruit"), 2);
+        ScreenManagerShowsGame(game);
+        var play = new PlayScreen(game);
+        var entry = play.Entry("수박");
+        Assert.Equal("수<color=#E8C2C0>♥</color>", entry.wordText!.Content);
+        Assert.Equal(1, entry.myHeartCnt);
+        var coins = m.Coins;
+
+        var (start, end) = Span(m.ActiveBoard!, "수박");
+        play.Drag(start, end);
+        game.StepSeconds(2.5f);
+        Assert.Equal(coins + 1, m.Coins);
+        // A second landing of the same word (a hint of a word already shown) grants nothing.
+        m.wordList!.doneWord("수박");
+        game.StepSeconds(2f);
+        Assert.Equal(coins + 1, m.Coins);
+        game.Stop();
+
+        PlayScreen.Start(game: game);
+        m = game.Manager;
+        var before = m.Coins;
+        m.LoadMarkWords(Play.Category(m, "fruit"));
+        m.StartLevel(Play.Category(m, "fruit"), 2);
+        game.StepSeconds(2.5f);
+        Assert.True(m.wordList!.wordListItems["수박"].IsDone);
+        Assert.Equal(before, m.Coins);
+    }
+
+    [Fact]
+    public void Resizing_the_window_keeps_highlights_marks_and_the_selection_on_their_cells()
+    {
+        using var game = PlayScreen.Start();
+        var play = PlayScreen.Open(game, 6, 6, ("뱀소곰", (0, 0), 1, 1), ("말닭", (5, 0), 0, 1));
+        play.Drag((0, 0), (2, 2));
+        play.Manager.OnChooseHighlightLetterPopupClosed(false, ['닭']);
+        // Past the launch of the found word's letters, while which no selection starts.
+        game.StepSeconds(0.3f);
+        game.Host.Drag(play.Cell(5, 0), play.Cell(3, 2), 6, release: false);
+
+        var sizes = new List<float>();
+        foreach (var (w, h) in new[] { (1280, 720), (800, 800), (540, 960) })
+        {
+            game.Engine.Screen.Resize(w, h);
+            game.Step(2);
+            sizes.Add(play.Grid.currentCellSize);
+            AssertOn(play.Grid.highlights[0], play.Cell(0, 0), play.Cell(2, 2));
+            AssertOn(play.Grid.selectingHighlight!, play.Cell(5, 0), play.Cell(3, 2));
+            var mark = play.Grid.highlighLetterContainer!.GameObject.Children.First(c => c.ActiveSelf);
+            Assert.Equal(play.Cell(5, 1), HeadlessHost.CenterOf(mark), new Vector2Near(0.6f));
+        }
+        // The wide window laid the grid out beside the list, at another cell size.
+        Assert.Equal(3, sizes.Distinct().Count());
+    }
+
+    /// <summary>The capsule is centred between the two cells and runs through both of them.</summary>
+    private static void AssertOn(Image capsule, Vector2 a, Vector2 b)
+    {
+        var c = capsule.Transform.WorldRect.center;
+        Assert.Equal((a + b) / 2f, c, new Vector2Near(0.6f));
+        var corners = capsule.Transform.GetWorldCorners();
+        var length = Vector2.Distance(corners[0], corners[3]);
+        var thickness = Vector2.Distance(corners[0], corners[1]);
+        Assert.Equal(Vector2.Distance(a, b) + thickness, length, 0.6f);
+    }
+
+    private static void ScreenManagerShowsGame(GameHost game)
+    {
+        Wortelo.Framework.ScreenManager.Instance!.Show(WordSearchGameManager.GameScreenId);
+        game.Step(3);
+    }
+
+    private static ((int, int), (int, int)) Span(Board board, string word)
+    {
+        var p = board.wordPlacements.First(w => w.word == word);
+        var n = word.Length - 1;
+        return ((p.startingPosition.row, p.startingPosition.col), (p.startingPosition.row + n * p.verticalDirection, p.startingPosition.col + n * p.horizontalDirection));
+    }
+
+    private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
