@@ -39,6 +39,8 @@ public sealed class KillLoop(FuzzOptions options, TextWriter output)
         {
             for (var k = 0; k < options.Kills; k++)
             {
+                // A temporary file a kill left stays until its save comes again: only a new or rewritten one counts.
+                var leftOver = TemporaryFiles(data);
                 using var game = Start(data, content, k);
                 var ready = game.WaitFor(KillLoopPlayer.Ready, 60_000);
                 if (ready == null)
@@ -58,7 +60,7 @@ public sealed class KillLoop(FuzzOptions options, TextWriter output)
                 game.Kill();
                 kills++;
 
-                var interrupted = Directory.Exists(Path.Combine(data, "SaveFiles")) && Directory.EnumerateFiles(data, "*.tmp", SearchOption.AllDirectories).Any();
+                var interrupted = TemporaryFiles(data).Any(t => !leftOver.TryGetValue(t.Key, out var written) || written != t.Value);
                 if (interrupted) duringWrite++;
                 var after = Progress(data, out var unreadable);
                 faults.AddRange(unreadable.Select(u => $"kill {kills}{(atWrite ? " (as a save was written)" : "")}: {u}"));
@@ -92,6 +94,9 @@ public sealed class KillLoop(FuzzOptions options, TextWriter output)
         foreach (var fault in faults.Take(20)) output.WriteLine("  " + fault);
         return faults.Count == 0;
     }
+
+    private static Dictionary<string, DateTime> TemporaryFiles(string data) =>
+        Directory.EnumerateFiles(data, "*.tmp", SearchOption.AllDirectories).ToDictionary(f => f, File.GetLastWriteTimeUtc);
 
     private static int ReadField(string line, string name)
     {
