@@ -48,7 +48,8 @@ public sealed class ReaderRunTests : IDisposable
     public void A_short_run_over_every_reader_keeps_every_promise()
     {
         var output = new StringWriter();
-        var reports = new FuzzRunner(new FuzzOptions { Mutants = 2 * Mutator.KindCount, CheckContentEvery = 9 }, output, TextWriter.Null).Run();
+        // A loaded machine may take seconds over a mutant of megabytes; how fast is the full run's figure, not this test's.
+        var reports = new FuzzRunner(new FuzzOptions { Mutants = 2 * Mutator.KindCount, CheckContentEvery = 9, Slow = 60 }, output, TextWriter.Null).Run();
 
         Assert.Equal(13, reports.Count);
         Assert.All(reports, r => Assert.Equal(2 * Mutator.KindCount, r.Tried));
