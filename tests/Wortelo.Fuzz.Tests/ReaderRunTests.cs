@@ -45,6 +45,25 @@ public sealed class ReaderRunTests : IDisposable
     }
 
     [Fact]
+    public void The_players_files_come_out_the_same_every_time_with_a_board_of_each_kind()
+    {
+        var again = Path.Combine(sandbox.Root, "again");
+        PlayerFolder.Make(sandbox.Player, sandbox.Content);
+        PlayerFolder.Make(again, sandbox.Content);
+
+        var first = FileSnapshot.Take(sandbox.Player);
+        var second = FileSnapshot.Take(again);
+        Assert.Equal(first.Files.Keys.Order(), second.Files.Keys.Order());
+        Assert.All(first.Files, f => Assert.Equal(f.Value, second[f.Key]));
+        var save = System.Text.Json.Nodes.JsonNode.Parse(first["SaveFiles/wordsearch.json"])!;
+        // A level half done, and a board of random play begun.
+        var boards = save["saved_boards"]!.AsArray().Select(b => b!["key"]!.GetValue<string>()).Order().ToList();
+        Assert.Equal(2, boards.Count);
+        Assert.EndsWith("_1", boards[0]);
+        Assert.EndsWith("_-1", boards[1]);
+    }
+
+    [Fact]
     public void A_short_run_over_every_reader_keeps_every_promise()
     {
         var output = new StringWriter();

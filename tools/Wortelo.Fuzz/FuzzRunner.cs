@@ -28,7 +28,7 @@ public sealed class FuzzRunner(FuzzOptions options, TextWriter output, TextWrite
 
         PlayerFolder.Make(sandbox.Player, sandbox.Content);
         var player = FileSnapshot.Take(sandbox.Player);
-        output.WriteLine($"player's files: {string.Join(", ", player.Files.Keys.Order(StringComparer.Ordinal))} (fingerprint {Fingerprint(player)}); seed {options.Seed}");
+        output.WriteLine($"player's files: {string.Join(", ", player.Files.Keys.Order(StringComparer.Ordinal).Select(k => $"{k} {Fingerprint(player, k)}"))}; seed {options.Seed}");
 
         if (options.Replay != null) return [Replay(sandbox, chosen[0], File.ReadAllBytes(options.Replay))];
 
@@ -88,14 +88,5 @@ public sealed class FuzzRunner(FuzzOptions options, TextWriter output, TextWrite
         File.WriteAllLines(stem + ".txt", lines);
     }
 
-    private static string Fingerprint(FileSnapshot snapshot)
-    {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var (path, bytes) in snapshot.Files.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path));
-            hash.AppendData(bytes);
-        }
-        return Convert.ToHexString(hash.GetHashAndReset())[..12].ToLowerInvariant();
-    }
+    private static string Fingerprint(FileSnapshot snapshot, string file) => Convert.ToHexString(SHA256.HashData(snapshot[file]!))[..8].ToLowerInvariant();
 }

@@ -4,7 +4,7 @@ namespace Wortelo.Fuzz;
 
 /// <summary>
 /// Makes the player's files the way a player does: a finished level, a level half done with a letter hint,
-/// a board of random play begun, music switched off, a level of the pack host. Same seed, same files.
+/// a board of random play begun, music switched off, levels of the pack host. Same seed, same files.
 /// </summary>
 public static class PlayerFolder
 {
@@ -17,8 +17,15 @@ public static class PlayerFolder
         s.PlayNext();
         s.FindWords(1);
         s.UseLetterHint();
-        s.PlayRandom(0);
-        s.FindWords(1);
+        // A board of random play begun, taken from a level file rather than the generator, whose boards differ
+        // from run to run: the same seed must make the same player's files, and so the same mutants.
+        var m = s.Manager;
+        if (s.Main?.RDcategoryInfos is { } random && m.categoryInfos.Count > 1 && m.LoadLevelFile(m.categoryInfos[1].levelFiles[0]) is { } board)
+        {
+            board.difficultyIndex = 1;
+            board.foundWords.Add(board.words[0]);
+            m.SetBoardInProgress(board, random, -1);
+        }
         SoundManager.Instance?.SetSoundTypeOnOff(SoundManager.SoundType.Music, false);
         s.CompletePackLevel(0, 0, 0);
         s.CompletePackLevel(0, 0, 1);
