@@ -57,10 +57,10 @@ public sealed class ReaderRunTests : IDisposable
         Assert.All(first.Files, f => Assert.Equal(f.Value, second[f.Key]));
         var save = System.Text.Json.Nodes.JsonNode.Parse(first["SaveFiles/wordsearch.json"])!;
         // A level half done, and a board of random play begun.
-        var boards = save["saved_boards"]!.AsArray().Select(b => b!["key"]!.GetValue<string>()).Order().ToList();
+        var boards = save["saved_boards"]!.AsArray().Select(b => b!["key"]!.GetValue<string>()).ToList();
         Assert.Equal(2, boards.Count);
-        Assert.EndsWith("_1", boards[0]);
-        Assert.EndsWith("_-1", boards[1]);
+        Assert.Single(boards, b => b.EndsWith("_-1", StringComparison.Ordinal));
+        Assert.Single(boards, b => b.EndsWith("_1", StringComparison.Ordinal) && !b.EndsWith("_-1", StringComparison.Ordinal));
     }
 
     [Fact]
