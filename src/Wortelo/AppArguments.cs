@@ -8,14 +8,15 @@ namespace Wortelo;
 /// </summary>
 public sealed record AppArguments
 {
-    public const string DefaultScene = "sample";
+    public const string DefaultScene = "Loading";
 
     /// <summary>The languages the interface texts come in.</summary>
     public static readonly IReadOnlyList<string> Languages = ["ko", "ja", "en"];
 
     public const string Usage =
         "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
-        "[--scene NAME] [--frames N] [--capture FILE.png] [--play SAVEID:LEVEL | --random mid|high] [--no-ads] [--help]";
+        "[--scene NAME] [--frames N] [--capture FILE.png] [--play SAVEID:LEVEL | --random mid|high] [--no-ads] [--headless] " +
+        "[--autoplay N] [--autoplay-random N] [--seed N] [--report-cells] [--help]";
 
     /// <summary>The scene --play and --random open.</summary>
     public const string GameScene = "WordSearch";
@@ -32,6 +33,24 @@ public sealed record AppArguments
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run the game scene without a window, at a fixed 60 frames a second, as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Boards the player bot plays (levels while some are open, then random boards); null: no bot.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Random boards the bot plays after <see cref="Autoplay"/>, the two difficulties in turn.</summary>
+    public int AutoplayRandom { get; init; }
+
+    /// <summary>Seed of the engine's random source and of the bot's choices; random when null.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Print the screen position of every word's first and last cell when a board is set up.</summary>
+    public bool ReportCells { get; init; }
+
+    /// <summary>Whether the player bot or the cell report needs the game scene rather than the one named by --scene.</summary>
+    public bool SceneGiven { get; init; }
 
     /// <summary>--play: the category's saveId of the level to open straight away.</summary>
     public string? PlaySaveId { get; init; }
@@ -74,6 +93,13 @@ public sealed record AppArguments
                 result = result with { NoAds = true };
                 continue;
             }
+            if (name is "--headless" or "--report-cells")
+            {
+                if (value != null) problems.Add($"{name} takes no value");
+                else if (!seen.Add(name)) problems.Add($"{name} is given twice");
+                else result = name == "--headless" ? result with { Headless = true } : result with { ReportCells = true };
+                continue;
+            }
             if (!IsOption(name))
             {
                 problems.Add(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{arg}\"");
@@ -110,7 +136,19 @@ public sealed record AppArguments
                     else problems.Add($"--lang is one of {string.Join(", ", Languages)}, not \"{value}\"");
                     break;
                 case "--scene":
-                    result = result with { Scene = value };
+                    result = result with { Scene = value, SceneGiven = true };
+                    break;
+                case "--autoplay":
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var boards) && boards > 0) result = result with { Autoplay = boards };
+                    else problems.Add($"--autoplay wants a number of boards above 0, not \"{value}\"");
+                    break;
+                case "--autoplay-random":
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var random)) result = result with { AutoplayRandom = random };
+                    else problems.Add($"--autoplay-random wants a number of boards, 0 or more, not \"{value}\"");
+                    break;
+                case "--seed":
+                    if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) result = result with { Seed = seed };
+                    else problems.Add($"--seed wants a whole number, not \"{value}\"");
                     break;
                 case "--frames":
                     if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) result = result with { Frames = n };
@@ -143,6 +181,10 @@ public sealed record AppArguments
             if (seen.Contains("--scene") && result.Scene != GameScene) problems.Add($"--play and --random open the scene {GameScene}, not \"{result.Scene}\"");
             else result = result with { Scene = GameScene };
         }
+        if (result.AutoplayRandom > 0 && result.Autoplay == null) problems.Add("--autoplay-random goes with --autoplay");
+        if (result.Headless && result.Autoplay == null && result.Frames == null) problems.Add("--headless goes with --autoplay or --frames (nothing else would end the run)");
+        if (result.Headless && result.CapturePath != null) problems.Add("--capture needs a window; it does not go with --headless");
+        if (result.Autoplay != null && (seen.Contains("--play") || seen.Contains("--random"))) problems.Add("--autoplay starts from the main screen; it does not go with --play or --random");
         return result with { Problems = problems };
     }
 
@@ -159,7 +201,8 @@ public sealed record AppArguments
     }
 
     private static bool IsOption(string name) =>
-        name is "--data-dir" or "--content-dir" or "--lang" or "--scene" or "--frames" or "--capture" or "--size" or "--play" or "--random";
+        name is "--data-dir" or "--content-dir" or "--lang" or "--scene" or "--frames" or "--capture" or "--size" or "--play" or "--random"
+            or "--autoplay" or "--autoplay-random" or "--seed";
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

@@ -10,9 +10,11 @@ public static class GameScenes
     public static void Register(SceneManager scenes, bool noAds = false)
     {
         Action<GameSettings>? tune = noAds ? s => s.adsEnabled = false : null;
+        Action<Scene> game = scene => WordSearchScene.Build(scene, tune);
         scenes.Register(SampleScene.Name, SampleScene.Build);
         scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
-        scenes.Register(WordSearchScene.Name, scene => WordSearchScene.Build(scene, tune));
+        scenes.Register(LoadingScene.Name, scene => LoadingScene.Build(scene, game));
+        scenes.Register(WordSearchScene.Name, game);
         scenes.Register(PlayPreview.SceneName, scene => PlayPreview.Build(scene, tune));
         AdsPreview.Register(scenes, tune);
     }

@@ -1,4 +1,5 @@
 using Wortelo;
+using Wortelo.Bot;
 using Wortelo.Engine;
 using Wortelo.Engine.Raylib;
 using Wortelo.Engine.Raylib.Audio;
@@ -39,6 +40,42 @@ try
         return Fail(1, captureProblem);
     }
 
+    // The bot's lines are the run's output; the game's log goes to stderr beside them.
+#pragma warning disable RS0030
+    var (stdout, stderr) = (Console.Out, Console.Error);
+#pragma warning restore RS0030
+    var seed = arguments.Seed ?? (Environment.TickCount ^ Environment.ProcessId);
+    var plan = arguments.Autoplay is { } boards ? new BotPlan(boards, arguments.AutoplayRandom, seed) : null;
+    var botLog = plan != null ? new BotLogSink(stderr) : null;
+    var scene = arguments.Scene;
+    var options = new EngineOptions
+    {
+        DataFolder = dataFolder,
+        ContentFolder = contentFolder,
+        Language = arguments.Language,
+        ScreenWidth = arguments.Width,
+        ScreenHeight = arguments.Height,
+        Seed = plan != null ? seed : null,
+        LogToConsole = botLog == null,
+    };
+    if (arguments.Headless)
+    {
+        using var headless = new Engine(options);
+        if (botLog != null) headless.Logger.AddSink(botLog);
+        GameScenes.Register(headless.Scenes, arguments.NoAds);
+        if (!headless.Scenes.IsRegistered(scene)) return Fail(2, $"there is no scene named \"{scene}\"");
+        var headlessCells = arguments.ReportCells ? new CellReport(headless, stdout) : null;
+        if (plan == null)
+        {
+            return BotRunner.RunFrames(headless, arguments.Frames ?? 1, () =>
+            {
+                headless.Scenes.LoadSceneNow(scene);
+                OpenOnStart.Add(headless, arguments);
+            }, headlessCells);
+        }
+        return BotRunner.RunHeadless(headless, plan, botLog!, stdout, () => headless.Scenes.LoadSceneNow(scene), headlessCells);
+    }
+
     // Without a display the window library crashes the process instead of failing.
     if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -47,17 +84,11 @@ try
     }
 
     var backend = new RaylibPlatformBackend();
-    using var engine = new Engine(new EngineOptions
-    {
-        DataFolder = dataFolder,
-        ContentFolder = contentFolder,
-        Language = arguments.Language,
-        ScreenWidth = arguments.Width,
-        ScreenHeight = arguments.Height,
-    }, backend);
+    using var engine = new Engine(options, backend);
+    if (botLog != null) engine.Logger.AddSink(botLog);
 
     GameScenes.Register(engine.Scenes, arguments.NoAds);
-    if (!engine.Scenes.IsRegistered(arguments.Scene)) return Fail(2, $"there is no scene named \"{arguments.Scene}\"");
+    if (!engine.Scenes.IsRegistered(scene)) return Fail(2, $"there is no scene named \"{scene}\"");
 
     var host = new RaylibWindowHost(engine, new RaylibHostOptions
     {
@@ -66,13 +97,16 @@ try
         Frames = arguments.Frames,
         CapturePath = captureFile,
     });
-    host.Run(() =>
+    void Start()
     {
         // Silent when the machine has no sound device; the game's logic runs the same.
         engine.Audio.Output = RaylibAudioOutput.TryCreate();
-        engine.Scenes.LoadSceneNow(arguments.Scene);
+        engine.Scenes.LoadSceneNow(scene);
         OpenOnStart.Add(engine, arguments);
-    });
+    }
+    var status = 0;
+    if (plan != null || arguments.ReportCells) status = BotRunner.RunWindowed(host, plan, botLog, stdout, Start, arguments.ReportCells ? new CellReport(engine, stdout) : null);
+    else host.Run(Start);
 
     if (captureFile != null && captureTarget != null)
     {
@@ -93,7 +127,7 @@ try
             if (File.Exists(captureFile)) File.Delete(captureFile);
         }
     }
-    return 0;
+    return status;
 }
 catch (Exception e) when (e is not OutOfMemoryException)
 {

@@ -104,6 +104,10 @@ public static class SpriteFactory
         });
     }
 
+    /// <summary>A white sprite whose alpha is <paramref name="coverage"/> at each pixel centre (uncached).</summary>
+    public static Sprite FromCoverage(int width, int height, Vector4 border, string name, Func<float, float, float> coverage) =>
+        Make(Render(width, height, coverage), width, height, border, name);
+
     private static Sprite Get(Key key, Func<Key, Sprite> make)
     {
         lock (Gate)

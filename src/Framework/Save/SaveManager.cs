@@ -110,22 +110,37 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         Registered.Remove(saveable);
     }
 
-    /// <summary>Writes every registered object's file in registration order, then re-arms the periodic save.</summary>
+    /// <summary>
+    /// Writes every registered object's file in registration order, then re-arms the periodic save. The files
+    /// change together: each is written to its temporary name first, then a list of them is put down, then they
+    /// are moved into place; a game killed while moving them finishes the moves when it starts again, so a
+    /// completed level is never kept without the key it paid, nor a hint's price without the hint.
+    /// </summary>
     public void Save()
     {
+        FinishCutShortSave();
         // One file that cannot be written must not keep the others from being written, nor the
         // periodic save from waiting for its next period; the first failure is passed on afterwards.
         ExceptionDispatchInfo? failure = null;
+        var written = new List<(string temp, string path)>();
         foreach (var saveable in Registered.ToArray())
         {
             try
             {
-                Save(saveable);
+                if (WriteTemporary(saveable) is { } file) written.Add(file);
             }
             catch (Exception e)
             {
                 failure ??= ExceptionDispatchInfo.Capture(e);
             }
+        }
+        try
+        {
+            MoveTogether(written);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure ??= ExceptionDispatchInfo.Capture(e);
         }
         SetSaveNextTime();
         failure?.Throw();
@@ -133,6 +148,19 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     /// <summary>Writes one object's file. The text goes to a temporary file that is then moved over the old one, so a failed write keeps the last good file.</summary>
     public void Save(ISaveable saveable)
+    {
+        if (WriteTemporary(saveable) is { } file) MoveIntoPlace(file.temp, file.path);
+    }
+
+    /// <summary>Name of the list of files a save is moving into place, in the save folder.</summary>
+    public const string CommitFileName = "save.commit";
+
+    private string CommitPath => Path.Combine(SaveFolderPath, CommitFileName);
+
+    private bool cutShortSaveChecked;
+
+    /// <summary>Writes the object's text to its temporary file, flushed to disk; null when its file is not to be written over.</summary>
+    private (string temp, string path)? WriteTemporary(ISaveable saveable)
     {
         var folder = SaveFolderPath;
         try
@@ -146,18 +174,35 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
         var data = saveable.Save();
         var path = GetSaveFilePath(saveable.SaveId);
-        if (unreadable.Contains(path)) return;
+        if (unreadable.Contains(path)) return null;
         var text = Utilities.ConvertToJsonString(data);
         if (enableEncryption) text = Utilities.Scramble(text, key);
         var temp = path + ".tmp";
         try
         {
-            using (var stream = OpenWrite(temp))
-            {
-                var bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-            }
+            WriteFlushed(temp, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] Could not write save file {path}: {e.Message}");
+            TryDelete(temp);
+            throw;
+        }
+        return (temp, path);
+    }
+
+    private void WriteFlushed(string path, string text)
+    {
+        using var stream = OpenWrite(path);
+        var bytes = Utf8NoBom.GetBytes(text);
+        stream.Write(bytes, 0, bytes.Length);
+        if (stream is FileStream file) file.Flush(flushToDisk: true);
+    }
+
+    private static void MoveIntoPlace(string temp, string path)
+    {
+        try
+        {
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -165,6 +210,78 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             Log.Error($"[SaveManager] Could not write save file {path}: {e.Message}");
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>Moves written files into place behind a list of them, which the next start reads if the moves were cut short.</summary>
+    private void MoveTogether(List<(string temp, string path)> written)
+    {
+        if (written.Count == 0) return;
+        var listed = written.Count > 1;
+        if (listed)
+        {
+            var commit = CommitPath;
+            try
+            {
+                WriteFlushed(commit + ".tmp", string.Join("\n", written.Select(w => Path.GetFileName(w.path))));
+                File.Move(commit + ".tmp", commit, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Without the list the files still go into place, one by one, as they did before it.
+                Log.Warning($"[SaveManager] Could not write {commit}: {e.Message}; the save files are moved into place one by one");
+                TryDelete(commit + ".tmp");
+                listed = false;
+            }
+        }
+        ExceptionDispatchInfo? failure = null;
+        foreach (var (temp, path) in written)
+        {
+            try
+            {
+                MoveIntoPlace(temp, path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure ??= ExceptionDispatchInfo.Capture(e);
+            }
+        }
+        if (listed) TryDelete(CommitPath);
+        failure?.Throw();
+    }
+
+    /// <summary>
+    /// A save that was cut short after its list was put down (the game was killed while moving its files): the
+    /// files it had written are moved into place now, before any is read. Without a list, temporary files are
+    /// unfinished writes and are left for the next save to replace.
+    /// </summary>
+    private void FinishCutShortSave()
+    {
+        if (cutShortSaveChecked) return;
+        cutShortSaveChecked = true;
+        var commit = CommitPath;
+        if (!File.Exists(commit)) return;
+        try
+        {
+            foreach (var line in File.ReadAllLines(commit))
+            {
+                var name = line.Trim();
+                // Only plain names of save files of this folder: the list is a file like any other and may hold anything.
+                if (name.Length == 0 || name != Path.GetFileName(name) || name.Contains("..", StringComparison.Ordinal) || !name.EndsWith(".json", StringComparison.Ordinal))
+                {
+                    Log.Warning($"[SaveManager] {commit} names \"{name}\", which is no save file of this folder; skipped");
+                    continue;
+                }
+                var path = Path.Combine(SaveFolderPath, name);
+                if (!File.Exists(path + ".tmp")) continue;
+                File.Move(path + ".tmp", path, overwrite: true);
+                Log.Info($"[SaveManager] Finished the save that was cut short: {path}");
+            }
+            File.Delete(commit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveManager] Could not finish the save that was cut short ({commit}): {e.Message}");
         }
     }
 
@@ -183,6 +300,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// </summary>
     public JsonNode? LoadSave(string saveId)
     {
+        FinishCutShortSave();
         var path = GetSaveFilePath(saveId);
         if (!File.Exists(path)) return null;
         byte[] bytes;
@@ -245,7 +363,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
     }
 
-    public bool HasSaveData(string saveId) => File.Exists(GetSaveFilePath(saveId));
+    public bool HasSaveData(string saveId)
+    {
+        FinishCutShortSave();
+        return File.Exists(GetSaveFilePath(saveId));
+    }
 
     public void DeleteSave(ISaveable saveable)
     {

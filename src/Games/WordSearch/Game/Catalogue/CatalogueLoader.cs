@@ -70,8 +70,8 @@ public static class CatalogueLoader
             Log.Warning($"[Catalogue] Missing icon {name} (named in {source})");
             return null;
         }
-        var texture = Texture2D.FromPngFile(path);
-        if (texture != null) return new Sprite(texture, name: name);
+        // Kept once per file: scenes built again (and the loading scene's rehearsal) share the picture.
+        if (Wortelo.Framework.Icons.Get(resources, name) is { } icon) return icon;
         Log.Warning($"[Catalogue] The icon {name} (named in {source}) is not a picture that can be read");
         return null;
     }

@@ -131,6 +131,8 @@ public sealed class LevelCompletedPopup : Popup
 
         nextLevelButton?.SetActive(false);
         backToCateButton?.SetActive(false);
+        // The back key leads home once the buttons are there: not before, so it cannot skip the bar and the reward.
+        canAndroidBackClosePopup = false;
         NbtnAct = progress && !last;
         HbtnAct = progress && last;
 
@@ -231,17 +233,23 @@ public sealed class LevelCompletedPopup : Popup
 
     public void NbtnShow()
     {
+        canAndroidBackClosePopup = true;
         if (NbtnAct) nextLevelButton?.SetActive(true);
         myNextSeq?.Restart();
     }
 
     public void HbtnShow()
     {
+        canAndroidBackClosePopup = true;
         if (HbtnAct) backToCateButton?.SetActive(true);
         myHomeSeq?.Restart();
     }
 
-    public void PlayAgainBtnShow() => myPlayAgainSeq?.Restart();
+    public void PlayAgainBtnShow()
+    {
+        canAndroidBackClosePopup = true;
+        myPlayAgainSeq?.Restart();
+    }
 
     public void wdmeanShow() => myWdMeanSeq?.Restart();
 

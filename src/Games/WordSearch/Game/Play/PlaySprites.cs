@@ -19,8 +19,7 @@ public static class PlaySprites
         height = Math.Clamp(height, 8, 1024);
         var width = height + 2;
         var r = height / 2f;
-        var pixels = White(width, height, (x, y) => Band(RoundedBox(x, y, width, height, r), stroke));
-        return Make(pixels, width, height, new Vector4(height / 2, 0, height / 2, 0), "capsule-outline");
+        return SpriteFactory.FromCoverage(width, height, new Vector4(height / 2, 0, height / 2, 0), "capsule-outline", (x, y) => Band(RoundedBox(x, y, width, height, r), stroke));
     });
 
     /// <summary>The outline of a rounded square, nine-sliced: the keyboard cursor's frame.</summary>
@@ -28,8 +27,7 @@ public static class PlaySprites
     {
         radius = Math.Clamp(radius, 2, 256);
         var size = 2 * radius + 2;
-        var pixels = White(size, size, (x, y) => Band(RoundedBox(x, y, size, size, radius), stroke));
-        return Make(pixels, size, size, new Vector4(radius, radius, radius, radius), "rounded-outline");
+        return SpriteFactory.FromCoverage(size, size, new Vector4(radius, radius, radius, radius), "rounded-outline", (x, y) => Band(RoundedBox(x, y, size, size, radius), stroke));
     });
 
     /// <summary>A pointing hand seen from the back: one raised finger over a rounded palm, pointing up.</summary>
@@ -37,14 +35,13 @@ public static class PlaySprites
     {
         size = Math.Clamp(size, 16, 512);
         var s = size;
-        var pixels = White(s, s, (x, y) =>
+        return SpriteFactory.FromCoverage(s, s, Vector4.Zero, "finger", (x, y) =>
         {
             var finger = Capsule(x, y, new Vector2(0.42f * s, 0.12f * s), new Vector2(0.42f * s, 0.62f * s), 0.11f * s);
             var palm = RoundedBox(x - 0.28f * s, y - 0.5f * s, 0.56f * s, 0.46f * s, 0.16f * s);
             var thumb = Capsule(x, y, new Vector2(0.3f * s, 0.7f * s), new Vector2(0.18f * s, 0.56f * s), 0.075f * s);
             return Coverage(MathF.Min(finger, MathF.Min(palm, thumb)));
         });
-        return Make(pixels, s, s, Vector4.Zero, "finger");
     });
 
     /// <summary>A sunburst: <paramref name="count"/> soft wedges round the centre, fading out towards the rim.</summary>
@@ -53,7 +50,7 @@ public static class PlaySprites
         size = Math.Clamp(size, 16, 1024);
         count = Math.Clamp(count, 3, 64);
         var r = size / 2f;
-        var pixels = White(size, size, (x, y) =>
+        return SpriteFactory.FromCoverage(size, size, Vector4.Zero, "rays", (x, y) =>
         {
             var d = new Vector2(x - r, y - r);
             var len = d.Length();
@@ -65,7 +62,6 @@ public static class PlaySprites
             var fade = 1f - len / r;
             return wedge * MathF.Min(1f, fade * 2.5f) * MathF.Min(1f, len / (0.12f * r));
         });
-        return Make(pixels, size, size, Vector4.Zero, "rays");
     });
 
     // The classic arrow, tip at the top left, in a 16 × 22 box.
@@ -123,26 +119,6 @@ public static class PlaySprites
             }
             return sprite;
         }
-    }
-
-    private static Sprite Make(byte[] pixels, int width, int height, Vector4 border, string name)
-    {
-        var texture = Texture2D.FromPixels(width, height, pixels);
-        texture.Name = name;
-        return new Sprite(texture, null, border, name);
-    }
-
-    private static byte[] White(int width, int height, Func<float, float, float> coverage)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var i = (y * width + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = Channel(coverage(x + 0.5f, y + 0.5f));
-            }
-        return pixels;
     }
 
     private static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);

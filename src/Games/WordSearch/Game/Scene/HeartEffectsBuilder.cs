@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 
@@ -10,11 +9,11 @@ public static class HeartEffectsBuilder
     public static void Build(WordSearchSceneContext scene, GameObject managerObject)
     {
         var m = scene.Manager;
-        var feedback = UIBuild.Node("feedback", managerObject, UIBuild.Center, new Vector2(400, 160), new Vector2(0, 100));
+        var feedback = managerObject.Node("feedback", Place.Center(400, 160).Move(0, 100));
         m.myCanvasGrp = feedback.AddComponent<CanvasGroup>();
         m.myCanvasGrp.BlocksRaycasts = false;
-        m.myBallText = UIBuild.Label("number", feedback, "", 80, SceneKit.AccentDark, bold: true);
-        var heart = UIBuild.Label("heart", managerObject, UIBuild.Center, new Vector2(70, 70), Vector2.Zero, "♥", 60, SceneKit.Accent, bold: true);
+        m.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = 80 });
+        var heart = managerObject.Icon("heart", "icons/ui_heart", Place.Center(76, 76));
         heart.GameObject.AddComponent<OriHeart>();
         heart.GameObject.SetActive(false);
         m.OH = heart.GameObject;

@@ -1,21 +1,66 @@
-using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>The notice toast and the two "not enough" popups (stand-ins until the home screens land).</summary>
+/// <summary>
+/// The notice toast (an icon, the text, the close label and the filler that runs out) over a soft band, and the two
+/// "not enough" popups; the hearts one tells how many hearts an advertisement gives.
+/// </summary>
 public static class MessageBuilder
 {
     public static void Build(WordSearchSceneContext scene)
     {
-        var toast = UIBuild.Panel("toast", scene.Canvas, UIBuild.Center, new Vector2(860, 240), new Vector2(0, 200), SceneKit.Ink, 40);
-        toast.RaycastTarget = false;
-        var text = UIBuild.Label("text", toast.GameObject, UIBuild.Center, new Vector2(800, 200), Vector2.Zero, "", 40, Color.White);
-        var messages = toast.GameObject.AddComponent<MsgMgmt>();
-        messages.toast = toast.GameObject;
-        messages.myWarnDisp = text;
-        SceneKit.Notice(scene, WordSearchGameManager.NotEnoughCoinsPopupId, "lack_coins_title", "lack_coins_body");
-        SceneKit.Notice(scene, WordSearchGameManager.NotEnoughKeysPopupId, "lack_keys_title", "lack_keys_body");
+        BuildToast(scene);
+        var coins = Notice(scene, WordSearchGameManager.NotEnoughCoinsPopupId, "lack_coins_title", "lack_coins_body", 640);
+        var reward = coins.Row("reward", Place.Top(90).Margin(top: 390), new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
+        reward.Icon("heart", "icons/ui_heart", Place.Item(72, 72));
+        var amount = reward.Label("amount", "", Place.Item(220, 90), TextStyle.Heading with { Color = Palette.HeartPink, Alignment = TextAlignment.Left });
+        amount.GameObject.AddComponent<LackHeart>().myText = amount;
+        Notice(scene, WordSearchGameManager.NotEnoughKeysPopupId, "lack_keys_title", "lack_keys_body", 560);
+    }
+
+    private static void BuildToast(WordSearchSceneContext scene)
+    {
+        // The manager stays active while the toast comes and goes.
+        var holder = scene.Canvas.Node("messages", Place.Fill);
+        var band = holder.Panel("toast_band", Place.Fill, new PanelStyle { Color = new Color(0.12f, 0.1f, 0.14f, 0.18f), Radius = 0, RaycastTarget = false });
+        var bandGroup = band.AddComponent<CanvasGroup>();
+        bandGroup.BlocksRaycasts = false;
+
+        var toast = holder.Panel("toast", Place.Center(900, 250).Move(0, 260), PanelStyle.Card with { Color = Palette.Text.WithAlpha(0.95f), Radius = Radii.Large, RaycastTarget = false });
+        var toastGroup = toast.AddComponent<CanvasGroup>();
+        toastGroup.BlocksRaycasts = false;
+        var messages = holder.AddComponent<MsgMgmt>();
+        messages.toast = toast;
+        messages.background = band;
+        messages.toastGroup = toastGroup;
+        messages.backgroundGroup = bandGroup;
+        messages.myImgIcon = toast.Icon("icon", "icons/ui_heart", Place.At(Anchor.Left, new(96, 96)).Move(46, 14));
+        messages.myHeart = Icons.Get(scene.Resources, "icons/ui_heart");
+        messages.myInfo = InlineSpriteSheet.Default.GetSprite(7);
+        messages.myImgIcon.Sprite = messages.myInfo;
+        messages.myWarnDisp = toast.Label("text", "", Place.Fill.Inset(left: 170, right: 50, top: 26, bottom: 70), TextStyle.Body with { Color = Palette.OnStrong, Size = 44 });
+        messages.myClosedText = toast.Label("close", "", Place.At(Anchor.BottomRight, new(200, 50)).Move(-40, 26), TextStyle.Small with { Color = Palette.OnStrong.WithAlpha(0.7f), Alignment = TextAlignment.Right });
+        var track = toast.Panel("filler_track", Place.Bottom(10).Margin(left: 60, right: 260, bottom: 46), PanelStyle.Pill(Palette.OnStrong.WithAlpha(0.2f)) with { RaycastTarget = false });
+        var filler = track.Node("filler", Place.Fill).AddComponent<Image>();
+        filler.Color = Palette.Butter;
+        filler.RaycastTarget = false;
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
+        filler.FillOrigin = 0;
+        filler.FillAmount = 0f;
+        messages.closeFiller = filler;
+    }
+
+    private static GameObject Notice(WordSearchSceneContext scene, string id, string titleKey, string bodyKey, float height)
+    {
+        var frame = scene.Canvas.PopupFrame<Popup>(id, new PopupLook { Size = new(880, height), Title = "", CloseButton = true });
+        scene.AddPopup(id, frame.Popup);
+        var card = frame.Card;
+        var body = card.Label("body", "", Place.Top(200).Margin(left: 70, right: 70, top: 170), TextStyle.Body with { Color = Palette.TextMuted });
+        var close = card.Button("ok", "", Place.At(Anchor.Bottom, new(400, 130)).Move(0, 56), ButtonStyle.Primary, () => frame.Popup.Hide(true));
+        HomeLook.Texts(card).Set(frame.Title!, titleKey).Set(body, bodyKey).Set(HomeLook.LabelOf(close), "msg_close1");
+        return card;
     }
 }

@@ -1,23 +1,22 @@
-using System.Numerics;
-using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>The quit question "appQuit" (a stand-in until the home screens land): review, quit, or stay.</summary>
+/// <summary>The quit question "appQuit" (review, quit, or stay), and the statistics popup beside it.</summary>
 public static class QuitPopupBuilder
 {
     public static void Build(WordSearchSceneContext scene)
     {
         var screens = scene.Screens;
-        var (popup, card) = SceneKit.PopupFrame<Popup>(scene, "appQuit", new Vector2(880, 620));
-        popup.animType = Popup.AnimType.Fade;
-        var question = UIBuild.Label("question", card, UIBuild.Top, new Vector2(780, 180), new Vector2(0, -140), "", 54, SceneKit.Ink, bold: true);
-        var review = SceneKit.Button(card, "review", UIBuild.Bottom, new Vector2(360, 120), new Vector2(-200, 90), "", SceneKit.AccentDark, screens.review);
-        var quit = SceneKit.Button(card, "quit", UIBuild.Bottom, new Vector2(360, 120), new Vector2(200, 90), "", SceneKit.Accent, screens.quit);
-        popup.GameObject.AddComponent<LocalizedTexts>()
-            .Set(question, "quit_msg")
-            .Set(review.GetComponentInChildren<Text>()!, "quit_review")
-            .Set(quit.GetComponentInChildren<Text>()!, "quit_exit");
+        var frame = scene.Canvas.PopupFrame<Popup>("appQuit", new PopupLook { Size = new(860, 600), CloseButton = true, Animation = Popup.AnimType.Fade });
+        scene.AddPopup("appQuit", frame.Popup);
+        var card = frame.Card;
+        var texts = card.AddComponent<QuitLanguage>();
+        texts.quitMsgText = card.Label("question", "", Place.Top(200).Margin(left: 70, right: 70, top: 90), TextStyle.Heading);
+        var buttons = card.Row("buttons", Place.Bottom(140).Margin(left: 60, right: 60, bottom: 60), Stack.Even with { Spacing = 36 });
+        texts.quitReviewText = HomeLook.LabelOf(buttons.Button("review", "", Place.Grow(), ButtonStyle.Quiet, screens.review));
+        texts.quitExitText = HomeLook.LabelOf(buttons.Button("quit", "", Place.Grow(), ButtonStyle.Accent, screens.quit));
+
+        StatsPopupBuilder.Build(scene);
     }
 }

@@ -44,9 +44,9 @@ public static class WordSearchScene
         screens.storePageUrl = settings.storeUrl;
         services.AddComponent<PopupManager>();
 
-        var root = UIBuild.Canvas("canvas").GameObject;
+        var root = Kit.Canvas("canvas");
         // Advertising: screens, bars and popups stand in "frame", which the banner insets at the bottom (BottomBanner).
-        var canvas = UIBuild.Node("frame", root);
+        var canvas = root.Node("frame", Place.Fill);
         var manager = new WordSearchGameManager();
         Configure(manager, settings, resources);
         var context = new WordSearchSceneContext(scene, settings, services, canvas, manager)
@@ -69,7 +69,7 @@ public static class WordSearchScene
         MessageBuilder.Build(context);
 
         // Over every screen and popup: flying hearts and the number feedback are drawn on top.
-        var managerObject = UIBuild.Node("game_manager", canvas);
+        var managerObject = canvas.Node("game_manager", Place.Fill);
         HeartEffectsBuilder.Build(context, managerObject);
         managerObject.AddComponent(manager);
 

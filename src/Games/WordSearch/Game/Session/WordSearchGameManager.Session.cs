@@ -58,6 +58,7 @@ public sealed partial class WordSearchGameManager
         ActiveDifficultyIndex = difficultyIndex;
         ActiveLevelIndex = -1;
         ActiveGameMode = GameMode.Casual;
+        casualRemakes = 0;
         CancelInvoke(nameof(BoardCompleted));
         characterGrid?.Clear();
         wordList?.Clear();
@@ -117,9 +118,40 @@ public sealed partial class WordSearchGameManager
             if (screens != null && screens.CurrentScreenId == GameScreenId) screens.Back();
             return;
         }
+        // Two placed words can spell a blocked word across their letters, which no fill can break: make another board.
+        if (BlockedWordOn(board) is { } blocked && casualRemakes < MaxCasualRemakes)
+        {
+            casualRemakes++;
+            Log.Warning($"[GameManager] The generated board shows the blocked word \"{blocked}\"; another board is made");
+            GenerateRandomBoard(difficultyInfos[ActiveDifficultyIndex]);
+            return;
+        }
+        casualRemakes = 0;
         board.difficultyIndex = ActiveDifficultyIndex;
         SetupGame(board);
         SetBoardInProgress(board, ActiveCategoryInfo, -1);
+    }
+
+    /// <summary>Boards made again in a row because a blocked word could be read on them; after the last one the board is kept.</summary>
+    public const int MaxCasualRemakes = 10;
+
+    private int casualRemakes;
+
+    /// <summary>A blocked word that can be read anywhere on the board, in any direction, or null.</summary>
+    private string? BlockedWordOn(Board board)
+    {
+        if (blockedWords.Count == 0) return null;
+        var grid = new BoardReadings(board);
+        var found = new List<BoardReading>();
+        foreach (var word in blockedWords)
+        {
+            // A one-letter word could only be kept off by leaving its letter out of the game.
+            if (word.Length < 2) continue;
+            found.Clear();
+            grid.Find(word, found);
+            if (found.Count > 0) return word;
+        }
+        return null;
     }
 
     public void ContinueCasual(CategoryInfo categoryInfo)

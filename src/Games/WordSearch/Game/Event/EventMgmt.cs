@@ -1,0 +1,464 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wortelo.Engine;
+
+namespace Wortelo.WordSearch;
+
+/// <summary>
+/// The daily attendance event: at the first start of a calendar day three face-down cards hold 10, 10 and 20
+/// hearts; the player picks one and takes it, or twice as much with an advertisement. Also keeps the day's
+/// counters of bonus offers and completed boards. Everything it keeps lives in the stored settings.
+/// </summary>
+public sealed class EventMgmt : Component
+{
+    public const string RecentDateKey = "RecentDate";
+    public const string RecentDateAdd1Key = "RecentDateAdd1";
+    public const string ComboDayKey = "ComboDay";
+    public const string AccumDayKey = "AccumDay";
+    public const string BonusCntKey = "BonusCnt";
+    public const string EventDoneKey = "EventDone";
+    public const string PlayCntKey = "PlayCnt";
+    public const string HintCntKey = "hint_cnt";
+
+    public const float IntroSeconds = 4.2f;
+    public const float ShowDelay = 0.5f;
+
+    /// <summary>The local clock the day rules read; tests move it.</summary>
+    public static Func<DateTime> LocalNow = () => WallClock.Now;
+
+    public int ComboDay;
+    public int AccumDay;
+    public int BonusCnt;
+    public int EventDone;
+    public int PlayCnt;
+    public DateTime RecentDate;
+    public DateTime RecentDateAdd1;
+    public bool isExist;
+    public List<int> myList = [10, 10, 20];
+    public string selectCard = "";
+    public Color myFromColor = new(0.627451f, 0.627451f, 0.627451f, 1f);
+
+    // ---- scene parts ----
+
+    public GameObject? eventRoot;
+    public Text? titleText;
+    public CanvasGroup? titleGroup;
+    public EventCard cardA = new();
+    public EventCard cardB = new();
+    public EventCard cardC = new();
+    public Text? guideText;
+    public CanvasGroup? guideGroup;
+    public Button? getBtn;
+    public Button? getBtn_double;
+    public GameObject? getBtnContainer;
+    public GameObject? getBtnDoubleContainer;
+    public CanvasGroup? fadeGroup1;
+    public CanvasGroup? fadeGroup2;
+
+    /// <summary>Shows the notice of <see cref="addhint"/>; none in the scene leaves it unshown.</summary>
+    public Text? hintMsgText;
+    public Text? infoText1;
+    public Text? infoText2;
+
+    private Sequence? intro;
+    private bool taken;
+
+    /// <summary>Whether the doubled hearts have been granted for this showing.</summary>
+    public bool Doubled { get; private set; }
+
+    public bool IsShowing => eventRoot != null && eventRoot.ActiveSelf;
+
+    private EventCard[] Cards => [cardA, cardB, cardC];
+
+    protected override void OnCreate()
+    {
+        var manager = WordSearchGameManager.Instance;
+        SetTexts(manager);
+        if (titleGroup != null) titleGroup.Alpha = 0f;
+        if (guideGroup != null) guideGroup.Alpha = 0f;
+        foreach (var card in Cards)
+        {
+            if (card.panelGroup != null) card.panelGroup.Alpha = 0f;
+            card.inner?.SetActive(false);
+            if (card.cover != null) card.cover.Interactable = false;
+        }
+        if (manager != null)
+        {
+            manager.actUpdatePlayCnt = updatePlayCnt;
+            manager.myEM = this;
+        }
+        Deal();
+        // Today's counters are known from the start: the bonus rule may read them before the day is decided.
+        BonusCnt = Engine.Settings.GetInt(BonusCntKey);
+        PlayCnt = Engine.Settings.GetInt(PlayCntKey);
+    }
+
+    protected override void OnStart()
+    {
+        var ads = AdMobAdsManager.instance;
+        if (ads != null) ads.actDoubleMark = SetDubleMark;
+        else Log.Warning("[EventMgmt] There is no ad controller; the doubled reward cannot arrive");
+        DecideToday();
+        BuildIntro();
+    }
+
+    private void SetTexts(WordSearchGameManager? manager)
+    {
+        if (manager == null) return;
+        var lang = WordSearchGameManager.langidx;
+        if (titleText != null) titleText.Content = manager.tranLang("event_title1", lang);
+        if (getBtn?.GetComponentInChildren<Text>(true) is { } take) take.Content = manager.tranLang("event_btn1", lang);
+        if (getBtn_double?.GetComponentInChildren<Text>(true) is { } twice) twice.Content = manager.tranLang("event_btn2", lang);
+        if (guideText != null) guideText.Content = manager.tranLang("event_body1", lang);
+    }
+
+    /// <summary>Shuffles 10, 10 and 20 onto the cards A, B and C.</summary>
+    private void Deal()
+    {
+        for (var k = myList.Count; k >= 2; k--)
+        {
+            var j = Engine.Random.Range(0, k);
+            (myList[j], myList[k - 1]) = (myList[k - 1], myList[j]);
+        }
+        var cards = Cards;
+        for (var i = 0; i < cards.Length && i < myList.Count; i++)
+            if (cards[i].amountText != null) cards[i].amountText!.Content = myList[i].ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- the day rules ----
+
+    private void DecideToday()
+    {
+        var settings = Engine.Settings;
+        var now = LocalNow();
+        isExist = settings.HasKey(RecentDateKey);
+        if (!isExist)
+        {
+            RecentDate = now;
+            RecentDateAdd1 = now.AddDays(1);
+            ComboDay = 1;
+            AccumDay = 1;
+            BonusCnt = 0;
+            EventDone = 1;
+            PlayCnt = 0;
+            StoreDates();
+            settings.SetInt(ComboDayKey, ComboDay);
+            settings.SetInt(AccumDayKey, AccumDay);
+            settings.SetInt(BonusCntKey, BonusCnt);
+            settings.SetInt(EventDoneKey, EventDone);
+            settings.SetInt(PlayCntKey, PlayCnt);
+            return;
+        }
+
+        var lastVisit = ReadDate(RecentDateKey, now, out var lastReads);
+        var expected = ReadDate(RecentDateAdd1Key, now, out var expectedReads);
+        RecentDate = lastVisit;
+        RecentDateAdd1 = expected;
+        ComboDay = settings.GetInt(ComboDayKey);
+        AccumDay = settings.GetInt(AccumDayKey);
+        BonusCnt = settings.GetInt(BonusCntKey);
+        EventDone = settings.GetInt(EventDoneKey);
+        PlayCnt = settings.GetInt(PlayCntKey);
+
+        // A date that does not read counts as a new day.
+        if (!lastReads || !sameDay(lastVisit, now))
+        {
+            Log.Info("diffDays--------" + StoredDate.Write(lastVisit) + "   " + StoredDate.Write(now));
+            AccumDay++;
+            settings.SetInt(AccumDayKey, AccumDay);
+            BonusCnt = EventDone = PlayCnt = 0;
+            settings.SetInt(BonusCntKey, 0);
+            settings.SetInt(EventDoneKey, 0);
+            settings.SetInt(PlayCntKey, 0);
+            if (expectedReads && ContinueDay(expected, now))
+            {
+                ComboDay = ComboDay == 4 ? 9 : ComboDay + 1;
+                settings.SetInt(ComboDayKey, ComboDay);
+            }
+            else if (ComboDay <= 8)
+            {
+                ComboDay = 1;
+                settings.SetInt(ComboDayKey, ComboDay);
+            }
+            RecentDate = now;
+            RecentDateAdd1 = now.AddDays(1);
+            StoreDates();
+            Invoke(nameof(showDailyEvent), ShowDelay);
+        }
+        else if (EventDone == 0)
+        {
+            Invoke(nameof(showDailyEvent), ShowDelay);
+        }
+    }
+
+    private DateTime ReadDate(string key, DateTime now, out bool reads)
+    {
+        var text = Engine.Settings.GetString(key);
+        reads = StoredDate.TryRead(text, out var date);
+        if (!reads) Log.Warning($"[EventMgmt] The stored {key} \"{text}\" does not read as a date; today counts as a new day");
+        return reads ? date : now;
+    }
+
+    private void StoreDates()
+    {
+        Engine.Settings.SetString(RecentDateKey, StoredDate.Write(RecentDate));
+        Engine.Settings.SetString(RecentDateAdd1Key, StoredDate.Write(RecentDateAdd1));
+    }
+
+    /// <summary>The same calendar day (year, month and day).</summary>
+    public static bool sameDay(DateTime pre, DateTime cur) => StoredDate.SameCalendarDay(pre, cur);
+
+    /// <summary>Today is the day that was expected next (the stored last visit plus one day).</summary>
+    public static bool ContinueDay(DateTime tobe, DateTime cur) => StoredDate.SameCalendarDay(tobe, cur);
+
+    // ---- counters ----
+
+    public void updatePlayCnt()
+    {
+        PlayCnt++;
+        Engine.Settings.SetInt(PlayCntKey, PlayCnt);
+        var manager = WordSearchGameManager.Instance;
+        if (manager != null) manager.getPlayCnt = PlayCnt;
+    }
+
+    public void addBonusCntSave()
+    {
+        BonusCnt++;
+        Engine.Settings.SetInt(BonusCntKey, BonusCnt);
+    }
+
+    // ---- the event ----
+
+    private void BuildIntro()
+    {
+        if (titleGroup == null || guideGroup == null) return;
+        var seq = Tweens.Sequence(paused: true);
+        var title = titleGroup.Transform;
+        var titleY = title.AnchoredY;
+        title.AnchoredY = titleY - 200f;
+        seq.Append(titleGroup.TweenFade(1f, 0.9f).SetEase(Ease.InOutSine))
+            .Join(title.TweenAnchorPosY(titleY, 0.9f).SetEase(Ease.InOutSine));
+        var first = true;
+        foreach (var card in Cards)
+        {
+            if (card.panel == null || card.panelGroup == null) continue;
+            var rt = card.panel.Transform;
+            var y = rt.AnchoredY;
+            rt.AnchoredY = y - 200f;
+            rt.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+            var fade = card.panelGroup.TweenFade(1f, 0.9f).SetEase(Ease.InOutSine);
+            if (first) seq.Append(fade);
+            else seq.Join(fade);
+            first = false;
+            seq.Join(rt.TweenAnchorPosY(y, 0.9f).SetEase(Ease.InOutSine))
+                .Join(rt.TweenScale(1f, 0.9f).SetEase(Ease.InOutSine));
+        }
+        SlideIn(seq, cardA, 220f);
+        SlideIn(seq, cardC, -220f);
+        var guide = guideGroup.Transform;
+        var guideY = guide.AnchoredY;
+        guide.AnchoredY = guideY - 20f;
+        seq.Append(guideGroup.TweenFade(1f, 0.8f).SetEase(Ease.InOutSine))
+            .Join(guide.TweenAnchorPosY(guideY, 0.8f).SetEase(Ease.InOutSine))
+            .OnComplete(IntroDone)
+            .SetAutoKill(false)
+            .SetLink(GameObject);
+        intro = seq;
+    }
+
+    private static void SlideIn(Sequence seq, EventCard card, float from)
+    {
+        if (card.panel == null) return;
+        var rt = card.panel.Transform;
+        var x = rt.AnchoredX;
+        rt.AnchoredX = x + from;
+        seq.Append(rt.TweenAnchorPosX(x, 0.8f).SetEase(Ease.InOutSine));
+    }
+
+    private void IntroDone()
+    {
+        foreach (var card in Cards)
+        {
+            if (card.cover != null) card.cover.Interactable = selectCard.Length == 0;
+            card.inner?.SetActive(true);
+        }
+    }
+
+    public void showDailyEvent()
+    {
+        eventRoot?.SetActive(true);
+        taken = false;
+        Doubled = false;
+        if (fadeGroup1 != null) fadeGroup1.Alpha = 1f;
+        if (fadeGroup2 != null) fadeGroup2.Alpha = 1f;
+        var manager = WordSearchGameManager.Instance;
+        if (guideText != null && manager != null) guideText.Content = manager.tranLang("event_body1", WordSearchGameManager.langidx);
+        getBtnContainer?.SetActive(false);
+        getBtnDoubleContainer?.SetActive(false);
+        intro?.Restart();
+    }
+
+    /// <summary>Picks card "A", "B" or "C" (the three covers).</summary>
+    public void clickAbtn(string k)
+    {
+        var index = k switch { "A" => 0, "B" => 1, "C" => 2, _ => -1 };
+        if (index >= 0)
+        {
+            var cards = Cards;
+            for (var i = 0; i < cards.Length; i++)
+                if (cards[i].cover != null) cards[i].cover!.Interactable = false;
+            Flip(cards[index]);
+            WordSearchGameManager.DayHeart = myList[index];
+            selectCard = k;
+        }
+        EventDone = 1;
+        Engine.Settings.SetInt(EventDoneKey, 1);
+        getBtnContainer?.SetActive(true);
+        if (getBtn != null) getBtn.Interactable = true;
+        var ready = AdMobAdsManager.instance?.AvailAD() ?? false;
+        getBtnDoubleContainer?.SetActive(ready);
+        if (getBtn_double != null) getBtn_double.Interactable = true;
+        Log.Info(" ready ad? ----" + (ready ? "True" : "False"));
+        if (guideText != null) guideText.Content = "";
+    }
+
+    // The cover turns over about its upright axis (its width folds to nothing and opens mirrored) as it grows and fades.
+    private static void Flip(EventCard card)
+    {
+        if (card.cover == null) return;
+        var rt = card.cover.Transform;
+        var seq = Tweens.Sequence()
+            .Append(rt.TweenScaleX(0f, 0.3f).SetEase(Ease.OutQuad))
+            .Append(rt.TweenScaleX(-1.6f, 0.3f).SetEase(Ease.OutQuad))
+            .Insert(0f, rt.TweenScaleY(1.6f, 0.6f).SetEase(Ease.OutQuad))
+            .SetLink(card.cover.GameObject);
+        if (card.coverGroup != null)
+        {
+            card.coverGroup.BlocksRaycasts = false;
+            seq.Insert(0f, card.coverGroup.TweenFade(0f, 1.2f).SetEase(Ease.OutQuad));
+        }
+    }
+
+    public void getHeart()
+    {
+        if (taken) return;
+        taken = true;
+        SetTakeButtons(false);
+        WordSearchGameManager.Instance?.applyRwd_var(WordSearchGameManager.DayHeart);
+        Invoke(nameof(closeDailyEvent), 1.6f);
+    }
+
+    public void getHeart_double()
+    {
+        if (taken) return;
+        var ads = AdMobAdsManager.instance;
+        if (ads == null || !ads.AvailAD())
+        {
+            // The controller shows its not-ready notice; the plain take stays usable.
+            ads?.ShowDayAd();
+            return;
+        }
+        SetTakeButtons(false);
+        ads.ShowDayAd();
+        SetDubleMark();
+    }
+
+    private void SetTakeButtons(bool interactable)
+    {
+        if (getBtn != null) getBtn.Interactable = interactable;
+        if (getBtn_double != null) getBtn_double.Interactable = interactable;
+    }
+
+    /// <summary>Doubles the picked card's hearts, once per showing of the event; also the ad controller's <c>actDoubleMark</c>.</summary>
+    public void SetDubleMark()
+    {
+        var card = selectCard switch { "A" => cardA, "B" => cardB, "C" => cardC, _ => null };
+        if (card == null || Doubled || taken) return;
+        Doubled = true;
+        taken = true;
+        SetTakeButtons(false);
+        var a = int.TryParse(card.amountText?.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : WordSearchGameManager.DayHeart;
+        if (card.heartImage != null)
+        {
+            card.heartImage.Color = myFromColor;
+            card.heartImage.TweenColor(Color.White, 0.8f).SetEase(Ease.InOutCubic);
+        }
+        StartRoutine(CountDouble(card.amountText, a));
+    }
+
+    private IEnumerator CountDouble(Text? amount, int a)
+    {
+        yield return Wait.Seconds(0.4f);
+        if (amount != null)
+        {
+            amount.Transform.TweenScale(1.3f, 0.3f);
+            yield return Wait.Seconds(0.3f);
+            for (var v = a; v <= 2 * a; v++)
+            {
+                amount.Content = v.ToString(CultureInfo.InvariantCulture);
+                yield return Wait.Seconds(0.02f);
+            }
+            amount.Transform.TweenScale(1f, 0.2f);
+            yield return Wait.Seconds(0.2f);
+        }
+        WordSearchGameManager.Instance?.applyRwd_var(2 * a);
+        Invoke(nameof(closeDailyEvent), 1.6f);
+    }
+
+    public void closeDailyEvent()
+    {
+        fadeGroup1?.TweenFade(0f, 0.5f);
+        fadeGroup2?.TweenFade(0f, 0.5f);
+        Invoke(nameof(hideEvent), 0.5f);
+    }
+
+    public void hideEvent() => eventRoot?.SetActive(false);
+
+    // ---- operations no flow of the game calls ----
+
+    /// <summary>Covers back face down and touchable, take buttons hidden.</summary>
+    public void getback()
+    {
+        foreach (var card in Cards)
+        {
+            if (card.coverGroup != null)
+            {
+                card.coverGroup.Alpha = 1f;
+                card.coverGroup.BlocksRaycasts = true;
+            }
+            if (card.cover != null)
+            {
+                card.cover.Interactable = true;
+                card.cover.Transform.LocalScale = Vector3.One;
+            }
+        }
+        getBtnContainer?.SetActive(false);
+        getBtnDoubleContainer?.SetActive(false);
+    }
+
+    /// <summary>Stores yesterday as the last visit.</summary>
+    public void imsiD_1()
+    {
+        var yesterday = StoredDate.Write(LocalNow().AddDays(-1));
+        Engine.Settings.SetString(RecentDateKey, yesterday);
+        Log.Info("RecentDate_1 -------------- " + yesterday);
+    }
+
+    /// <summary>Adds k hints to the running total and shows it for 5 s.</summary>
+    public void addhint(string msg, int k)
+    {
+        var total = Engine.Settings.GetInt(HintCntKey) + k;
+        Engine.Settings.SetInt(HintCntKey, total);
+        if (hintMsgText != null) hintMsgText.Content = msg + " :힌트 " + k.ToString(CultureInfo.InvariantCulture) + "획득" + total.ToString(CultureInfo.InvariantCulture);
+        var first = "오늘 최초 접속일시 \n" + Engine.Settings.GetString(RecentDateKey);
+        if (infoText1 != null) infoText1.Content = first;
+        if (infoText2 != null) infoText2.Content = first;
+        Invoke(nameof(hideMsg), 5f);
+    }
+
+    public void hideMsg()
+    {
+        if (hintMsgText != null) hintMsgText.Content = "";
+    }
+}

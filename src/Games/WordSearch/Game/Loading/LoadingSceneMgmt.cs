@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Globalization;
+using Wortelo.Engine;
+
+namespace Wortelo.WordSearch;
+
+/// <summary>
+/// The loading scene: two logos come in, a bar fills while the game scene is prepared in the background, and at
+/// full the logos fade and the game scene takes over. The preparation is real work: the game scene is rehearsed
+/// off the main thread and the home screen's glyphs are rasterised, a few per frame, so that the home screen's
+/// first frame does not stall.
+/// </summary>
+public sealed class LoadingSceneMgmt : Component
+{
+    public static string nextScene = WordSearchScene.Name;
+
+    /// <summary>The text of the percentage stops here while the scene waits to be let in.</summary>
+    public const float HeldProgress = 0.9f;
+
+    /// <summary>The rehearsal starts once the first frames are drawn: compiling the game scene meanwhile slows them down.</summary>
+    public static int StartRehearsalFrame = 3;
+
+    public Image? progressBar;
+    public Text? myRateTxt;
+    public CanvasGroup? myImg1;
+    public CanvasGroup? myImg2;
+    public CanvasGroup? myCG_status;
+    public SceneLoadOperation? op;
+    public Sequence? mySeqStart;
+    public Sequence? mySeqOut;
+    public DrawWarmer? warmer;
+
+    /// <summary>Builds the scene the rehearsal runs; the real scene builder unless a test gives its own.</summary>
+    public Action<Scene> rehearsalBuild = WordSearchScene.Build;
+
+    /// <summary>Off for tests that only look at the bar.</summary>
+    public bool rehearse = true;
+
+    private SceneRehearsal? rehearsal;
+    private bool rehearsalTaken;
+    private float t;
+
+    /// <summary>The highest percentage the text has shown.</summary>
+    public int HighestShown { get; private set; }
+
+    /// <summary>The bar's fill when the fade-out began (1 once it has).</summary>
+    public float FillAtFadeOut { get; private set; } = -1f;
+
+    /// <summary>The background work, 0 … 1: the rehearsal, then the glyphs.</summary>
+    public float Readiness
+    {
+        get
+        {
+            if (!rehearse) return 1f;
+            var r = rehearsal == null ? 0f : rehearsal.Stopped ? 1f : rehearsal.Progress;
+            var g = warmer == null ? 1f : rehearsalTaken ? warmer.Fraction : 0f;
+            return 0.5f * r + 0.5f * g;
+        }
+    }
+
+    /// <summary>The loading's progress: the engine's load of the scene, held back until the background work is done.</summary>
+    public float Progress => op == null ? 0f : op.IsDone ? 1f : MathF.Min(op.Progress, HeldProgress * Readiness);
+
+    protected override void OnStart()
+    {
+        if (progressBar != null) progressBar.FillAmount = 0f;
+        if (myRateTxt != null) myRateTxt.Content = "0%";
+        if (myCG_status != null) myCG_status.Alpha = 0f;
+        BuildSequences();
+        mySeqStart?.Restart();
+    }
+
+    private void BuildSequences()
+    {
+        var start = Tweens.Sequence(paused: true);
+        var first = true;
+        foreach (var logo in new[] { myImg1, myImg2 })
+        {
+            if (logo == null) continue;
+            var rt = logo.Transform;
+            var y = rt.AnchoredY;
+            logo.Alpha = 0f;
+            rt.AnchoredY = y - 25f;
+            var fade = logo.TweenFade(1f, 0.8f).SetEase(Ease.InCubic);
+            if (first) start.Append(fade);
+            else start.Join(fade);
+            first = false;
+            start.Join(rt.TweenAnchorPosY(y, 0.8f).SetEase(Ease.InCubic));
+        }
+        mySeqStart = start.OnComplete(IntroDone).SetAutoKill(false).SetLink(GameObject);
+
+        var fadeOut = Tweens.Sequence(paused: true);
+        first = true;
+        foreach (var group in new[] { myImg1, myImg2, myCG_status })
+        {
+            if (group == null) continue;
+            var fade = group.TweenFade(0f, 0.5f).SetEase(Ease.InCubic);
+            if (first) fadeOut.Append(fade);
+            else fadeOut.Join(fade);
+            first = false;
+        }
+        mySeqOut = fadeOut.SetAutoKill(false).SetLink(GameObject);
+    }
+
+    private void IntroDone()
+    {
+        StartRoutine(LoadNext());
+        myCG_status?.TweenFade(1f, 0.8f);
+        myImg1?.Transform.TweenRotateZ(360f, 1.5f).SetEase(Ease.Linear);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (rehearse && rehearsal == null && Engine.Time.FrameCount >= StartRehearsalFrame)
+        {
+            rehearsal = new SceneRehearsal(Engine.Platform.ContentFolder, Engine.Platform.SystemLanguage, Engine.Screen.Width, Engine.Screen.Height, rehearsalBuild);
+            rehearsal.StartWorker();
+        }
+        // The rehearsal's findings go to the warmer once, on the main thread.
+        if (rehearsal is not { Stopped: true } || rehearsalTaken) return;
+        rehearsalTaken = true;
+        if (rehearsal.Failure != null) Log.Warning("[LoadingSceneMgmt] The rehearsal of the game scene failed; its first frame may be slow: " + rehearsal.Failure.Message);
+        lock (rehearsal.Problems)
+            foreach (var problem in rehearsal.Problems.Take(3))
+                Log.Info("[LoadingSceneMgmt] Rehearsal: " + problem);
+        warmer?.Enqueue(rehearsal.Glyphs, rehearsal.Pictures);
+    }
+
+    private IEnumerator LoadNext()
+    {
+        yield return null;
+        op = Engine.Scenes.LoadSceneAsync(nextScene);
+        if (op == null) yield break;
+        op.AllowSceneActivation = false;
+        t = 0f;
+        while (!op.IsDone)
+        {
+            yield return null;
+            if (op.IsDone) yield break;
+            var progress = Progress;
+            var shown = (int)(progress * 100f);
+            HighestShown = Math.Max(HighestShown, shown);
+            if (myRateTxt != null) myRateTxt.Content = shown.ToString(CultureInfo.InvariantCulture) + "%";
+            t += Engine.Time.DeltaTime;
+            var c = Math.Clamp(t, 0f, 1f);
+            var fill = progressBar?.FillAmount ?? 0f;
+            if (progress < HeldProgress)
+            {
+                fill += (progress - fill) * c;
+                if (fill >= progress)
+                {
+                    fill = progress;
+                    t = 0f;
+                }
+                SetFill(fill);
+            }
+            else
+            {
+                fill += (1f - fill) * c;
+                if (fill >= 1f)
+                {
+                    SetFill(1f);
+                    FadeOut();
+                    yield break;
+                }
+                SetFill(fill);
+            }
+        }
+    }
+
+    private void SetFill(float fill)
+    {
+        if (progressBar != null) progressBar.FillAmount = fill;
+    }
+
+    private void FadeOut()
+    {
+        FillAtFadeOut = progressBar?.FillAmount ?? 1f;
+        mySeqOut?.Restart();
+        Invoke(nameof(LetIn), 0.5f);
+    }
+
+    /// <summary>The game scene replaces this one at the end of the frame.</summary>
+    public void LetIn()
+    {
+        if (op != null) op.AllowSceneActivation = true;
+    }
+}

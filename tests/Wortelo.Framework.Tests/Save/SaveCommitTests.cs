@@ -1,0 +1,103 @@
+using Wortelo.Engine;
+using Wortelo.Framework.Tests.Support;
+
+namespace Wortelo.Framework.Tests.Save;
+
+/// <summary>
+/// The files of one save change together. A game killed while it moved them into place (found on disk as the
+/// list of the save and the temporary files it names) finishes the save at its next start; temporary files
+/// without a list are unfinished writes and change nothing.
+/// </summary>
+public sealed class SaveCommitTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "wortelo-commit-" + Guid.NewGuid().ToString("N"));
+
+    public SaveCommitTests() => Directory.CreateDirectory(Saves);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private string Saves => Path.Combine(folder, "SaveFiles");
+
+    private void Put(string name, string text) => File.WriteAllText(Path.Combine(Saves, name), text);
+
+    private static (TestSaveService, OtherSaveService) Start(TestHost t)
+    {
+        TestSaveService? first = null;
+        OtherSaveService? second = null;
+        t.Load(_ =>
+        {
+            var root = new GameObject("services");
+            root.AddComponent<SaveManager>();
+            first = root.AddComponent<TestSaveService>();
+            first.saveId = "progress";
+            second = root.AddComponent<OtherSaveService>();
+            second.saveId = "other";
+        });
+        t.Step();
+        return (first!, second!);
+    }
+
+    [Theory]
+    // Killed after the list was put down, before any file was moved, or after the first one was.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_cut_short_while_moving_its_files_is_finished_at_the_next_start(bool firstMoved)
+    {
+        Put("progress.json", "{\"level\":4}");
+        Put("other.json", "{\"n\":1}");
+        Put(firstMoved ? "progress.json" : "progress.json.tmp", "{\"level\":5}");
+        Put("other.json.tmp", "{\"n\":2}");
+        Put(SaveManager.CommitFileName, "progress.json\nother.json");
+
+        using var t = new TestHost(folder);
+        var (progress, _) = Start(t);
+
+        Assert.Equal(5, progress.LoadedData!["level"]!.GetValue<int>());
+        Assert.Equal("{\"n\":2}", File.ReadAllText(Path.Combine(Saves, "other.json")));
+        Assert.Equal(["other.json", "progress.json"], Directory.GetFiles(Saves).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Temporary_files_without_a_list_are_unfinished_writes_and_change_nothing()
+    {
+        Put("progress.json", "{\"level\":4}");
+        Put("progress.json.tmp", "{\"lev");
+
+        using var t = new TestHost(folder);
+        var (progress, _) = Start(t);
+
+        Assert.Equal(4, progress.LoadedData!["level"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void A_whole_save_leaves_its_files_and_nothing_else()
+    {
+        using var t = new TestHost(folder);
+        var (progress, _) = Start(t);
+        progress.Data["level"] = 7;
+
+        SaveManager.Instance!.Save();
+
+        Assert.Equal(["other.json", "progress.json"], Directory.GetFiles(Saves).Select(Path.GetFileName).Order());
+        Assert.Equal("{\"level\":7}", File.ReadAllText(Path.Combine(Saves, "progress.json")));
+    }
+
+    [Fact]
+    public void A_list_naming_files_outside_the_save_folder_moves_none_of_them()
+    {
+        var outside = Path.Combine(folder, "elsewhere.json");
+        File.WriteAllText(outside, "{\"kept\":true}");
+        File.WriteAllText(outside + ".tmp", "{\"kept\":false}");
+        Put(SaveManager.CommitFileName, "../elsewhere.json\n" + outside + "\nprogress");
+
+        using var t = new TestHost(folder);
+        Start(t);
+
+        Assert.Equal("{\"kept\":true}", File.ReadAllText(outside));
+        Assert.Equal(3, t.Count(LogLevel.Warning, "which is no save file of this folder; skipped"));
+        Assert.False(File.Exists(Path.Combine(Saves, SaveManager.CommitFileName)));
+    }
+}
