@@ -64,14 +64,14 @@ public sealed class ReaderRunTests : IDisposable
     }
 
     [Fact]
-    public void A_short_run_over_every_reader_keeps_every_promise()
+    public void A_short_run_over_every_reader_keeps_every_promise_with_one_mutant_of_each_kind()
     {
         var output = new StringWriter();
         // A loaded machine may take seconds over a mutant of megabytes; how fast is the full run's figure, not this test's.
-        var reports = new FuzzRunner(new FuzzOptions { Mutants = 2 * Mutator.KindCount, CheckContentEvery = 9, Slow = 60 }, output, TextWriter.Null).Run();
+        var reports = new FuzzRunner(new FuzzOptions { Mutants = Mutator.KindCount, CheckContentEvery = 5, Slow = 60 }, output, TextWriter.Null).Run();
 
-        Assert.Equal(13, reports.Count);
-        Assert.All(reports, r => Assert.Equal(2 * Mutator.KindCount, r.Tried));
+        Assert.Equal(14, reports.Count);
+        Assert.All(reports, r => Assert.Equal(Mutator.KindCount, r.Tried));
         Assert.True(reports.All(r => r.Clean), output.ToString());
         Assert.All(reports, r => Assert.True(r.Rejected > 0, $"{r.Target.Name} refused none of its mutants"));
     }

@@ -92,4 +92,37 @@ public class DamagedSaveDataTests
         game.Stop();
         AssertKeptAndNamed(game, log, "pack", contents, problem);
     }
+
+    [Theory]
+    [InlineData("""{"run_days":4,"last_day":"어제","words_found":50,"hints_used":2,"hearts_earned":30}""", 50, "last_day is not a day")]
+    [InlineData("""{"run_days":4,"last_day":"2026-01-01","words_fund":50,"hints_used":2,"hearts_earned":30}""", 0, "has no words_found")]
+    [InlineData("""{"run_days":4,"last_day":"2026-01-01","words_found":-50,"hints_used":2,"hearts_earned":30}""", 0, "words_found is not a count")]
+    public void A_damaged_statistics_file_is_kept_and_named(string contents, int words, string problem)
+    {
+        using var game = new GameHost();
+        Write(game, WordSearch.StatsPopupBuilder.SaveId, contents);
+        game.Start();
+
+        Assert.Equal(words, WordSearch.PlayStats.Instance!.wordsFound);
+        var log = game.Log;
+        game.Stop();
+        AssertKeptAndNamed(game, log, WordSearch.StatsPopupBuilder.SaveId, contents, problem);
+    }
+
+    [Fact]
+    public void A_stored_date_of_the_daily_event_that_does_not_read_is_named_and_its_settings_kept()
+    {
+        using var game = new GameHost();
+        var settings = Path.Combine(game.DataFolder, "settings.json");
+        Directory.CreateDirectory(game.DataFolder);
+        const string contents = """{"strings":{"RecentDate":"어제","RecentDateAdd1":"오늘"},"ints":{"ComboDay":4,"AccumDay":12},"floats":{}}""";
+        File.WriteAllText(settings, contents);
+        game.Start();
+        var log = game.Log;
+        game.Stop();
+
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[EventMgmt] The stored RecentDate \"어제\" does not read as a date", StringComparison.Ordinal) && e.Message.Contains(settings, StringComparison.Ordinal));
+        Assert.Equal(contents, File.ReadAllText(settings + ".bad"));
+        Assert.Single(Directory.GetFiles(game.DataFolder, "settings.json*.bad"));
+    }
 }

@@ -28,6 +28,7 @@ public static class ReaderTargets
             Player("sounds", "save file of the sound switches", Save(settings.soundSaveId)),
             Player("game-save", "save file of the game manager (boards in progress, progress, unlocked categories)", Save(settings.gameSaveId)),
             Player("pack-save", "save file of the pack host", Save(GameSession.PackSaveId)),
+            Player("stats", "save file of the play statistics", Save(StatsPopupBuilder.SaveId)),
             Player("settings", "settings store", "settings.json"),
             new ReaderTarget("level", "level file " + level, ReaderGroup.Content, Content(level), FileFormat.Json, [level, Path.GetFileName(Content(level))], s =>
             {

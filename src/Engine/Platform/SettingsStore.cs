@@ -27,6 +27,7 @@ public sealed class SettingsStore
     private bool loaded;
     private bool keepFile;
     private bool writeFailing;
+    private bool copiedForBadValue;
 
     public SettingsStore(string filePath) => FilePath = filePath;
 
@@ -156,6 +157,22 @@ public sealed class SettingsStore
             if (!writeFailing) Log.Error($"[Settings] Could not write {FilePath}: {e.Message}");
             writeFailing = true;
         }
+    }
+
+    /// <summary>
+    /// For a reader of a stored value that cannot use it: logs the problem with the file's path and keeps a copy
+    /// of the file beside it (once per run), since the value is written over with the reader's default.
+    /// </summary>
+    public void ReportBadValue(string problem)
+    {
+        EnsureLoaded();
+        if (copiedForBadValue || !File.Exists(FilePath))
+        {
+            Log.Warning($"{problem} ({FilePath})");
+            return;
+        }
+        copiedForBadValue = true;
+        Log.Warning($"{problem} ({FilePath}; the file is kept as {CopyAside()})");
     }
 
     private static bool KeyFits(string key)

@@ -196,9 +196,11 @@ public sealed class EventMgmt : Component
     {
         var text = Engine.Settings.GetString(key);
         reads = StoredDate.TryRead(text, out var date);
-        if (!reads) Log.Warning($"[EventMgmt] The stored {key} \"{text}\" does not read as a date; today counts as a new day");
+        if (!reads) Engine.Settings.ReportBadValue($"[EventMgmt] The stored {key} \"{Shorten(text)}\" does not read as a date; today counts as a new day");
         return reads ? date : now;
     }
+
+    private static string Shorten(string text) => text.Length <= 64 ? text : text[..64] + "…";
 
     private void StoreDates()
     {
