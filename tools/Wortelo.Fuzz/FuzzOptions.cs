@@ -7,7 +7,7 @@ public sealed record FuzzOptions
 {
     public const string Usage =
         "usage: wortelo-fuzz [--mutants N] [--seconds S] [--seed N] [--reader NAME[,NAME…]] [--content-dir DIR]\n" +
-        "                    [--check-content-every N] [--slow S] [--jobs N] [--keep DIR] [--replay FILE --reader NAME] [--kill-loop N] [--list]\n" +
+        "                    [--check-content-every N] [--slow S] [--jobs N] [--keep DIR] [--replay FILE --reader NAME] [--list]\n" +
         "  --mutants N               mutants per reader (default 3000)\n" +
         "  --seconds S               time bound per reader (default 600)\n" +
         "  --seed N                  seed of the mutations (default 1); the same seed makes the same mutants\n" +
@@ -18,7 +18,6 @@ public sealed record FuzzOptions
         "  --jobs N                  run N readers side by side, each in a process of its own (default 1)\n" +
         "  --keep DIR                write every mutant that broke a promise to DIR, with what it broke\n" +
         "  --replay FILE             run FILE as the one mutant of --reader and print what happened\n" +
-        "  --kill-loop N             instead: kill the playing game N times with SIGKILL and check its files after each kill\n" +
         "Exit status: 0 every promise kept, 1 a crash or a broken promise, 2 wrong arguments.";
 
     public int Mutants { get; init; } = 3000;
@@ -31,10 +30,6 @@ public sealed record FuzzOptions
     public string? Replay { get; init; }
     public int Jobs { get; init; } = 1;
     public int Slow { get; init; } = 10;
-    public int Kills { get; init; }
-
-    /// <summary>Run by <see cref="KillLoop"/>: the data folder the game plays on until it is killed.</summary>
-    public string? PlayOn { get; init; }
 
     /// <summary>Run by <see cref="FuzzJobs"/>: also print the figures as one line of JSON.</summary>
     public bool Child { get; init; }
@@ -59,7 +54,7 @@ public sealed record FuzzOptions
                 options = name == "--list" ? options with { List = true } : options with { Child = true };
                 continue;
             }
-            if (name is not ("--mutants" or "--seconds" or "--seed" or "--reader" or "--content-dir" or "--check-content-every" or "--keep" or "--replay" or "--jobs" or "--slow" or "--kill-loop" or "--play-on"))
+            if (name is not ("--mutants" or "--seconds" or "--seed" or "--reader" or "--content-dir" or "--check-content-every" or "--keep" or "--replay" or "--jobs" or "--slow"))
             {
                 problems.Add($"unknown argument \"{name}\"");
                 continue;
@@ -87,8 +82,6 @@ public sealed record FuzzOptions
                 "--keep" => options with { Keep = value },
                 "--jobs" => options with { Jobs = Number(1) },
                 "--slow" => options with { Slow = Number(1) },
-                "--kill-loop" => options with { Kills = Number(1) },
-                "--play-on" => options with { PlayOn = value },
                 _ => options with { Replay = value },
             };
         }

@@ -40,17 +40,12 @@ public sealed class GameSession : IDisposable
     public PuzzlePackGameManager? Pack { get; private set; }
 
     /// <summary>Builds the scene as the game does (game.json and the catalogue read on the way), advertisements that always load, and runs its first frame.</summary>
-    /// <param name="tune">Changes to the settings file's values, after the stand-in advertisements are set to always load.</param>
-    public void Start(Action<GameSettings>? tune = null)
+    public void Start()
     {
         Stop();
         host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = dataFolder, ContentFolder = contentFolder, Language = "ko", Seed = 7 });
         // The stand-in advertisements fail now and then by chance; a failure would read as a complaint about the file.
-        host.Load(WordSearchScene.Name, scene => WordSearchScene.Build(scene, s =>
-        {
-            s.adStandInFailureRate = 0f;
-            tune?.Invoke(s);
-        }));
+        host.Load(WordSearchScene.Name, scene => WordSearchScene.Build(scene, s => s.adStandInFailureRate = 0f));
         Pack = new PuzzlePackGameManager { saveId = PackSaveId };
         new GameObject("pack_host").AddComponent(Pack);
         host.Step();

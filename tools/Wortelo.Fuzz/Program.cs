@@ -21,8 +21,6 @@ if (options.List)
     foreach (var target in ReaderTargets.All(content)) Console.WriteLine($"{target.Name,-17} {target.RelativePath,-40} {target.What}");
     return 0;
 }
-if (options.PlayOn != null) return KillLoopPlayer.Run(options.PlayOn, Wortelo.Engine.PlatformServices.ResolveContentFolder(options.ContentDir), options.Seed);
-if (options.Kills > 0) return new KillLoop(options, Console.Out).Run() ? 0 : 1;
 if (options.Jobs > 1 && options.Replay == null)
 {
     var figures = FuzzJobs.Run(options, args, Console.Out, Console.Error);
