@@ -109,19 +109,21 @@ public class DamagedSaveDataTests
         AssertKeptAndNamed(game, log, WordSearch.StatsPopupBuilder.SaveId, contents, problem);
     }
 
-    [Fact]
-    public void A_stored_date_of_the_daily_event_that_does_not_read_is_named_and_its_settings_kept()
+    [Theory]
+    [InlineData("""{"strings":{"RecentDate":"어제","RecentDateAdd1":"오늘"},"ints":{"ComboDay":4,"AccumDay":12},"floats":{}}""", "The stored RecentDate \"어제\" does not read as a date")]
+    // A flipped bit in the date's name: the counters looked like those of a first start.
+    [InlineData("""{"strings":{"RecentDete":"12/25/2026 02:32:28"},"ints":{"ComboDay":4,"AccumDay":12},"floats":{}}""", "The stored RecentDate is missing beside the day counters")]
+    public void A_stored_date_of_the_daily_event_that_does_not_read_is_named_and_its_settings_kept(string contents, string problem)
     {
         using var game = new GameHost();
         var settings = Path.Combine(game.DataFolder, "settings.json");
         Directory.CreateDirectory(game.DataFolder);
-        const string contents = """{"strings":{"RecentDate":"어제","RecentDateAdd1":"오늘"},"ints":{"ComboDay":4,"AccumDay":12},"floats":{}}""";
         File.WriteAllText(settings, contents);
         game.Start();
         var log = game.Log;
         game.Stop();
 
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[EventMgmt] The stored RecentDate \"어제\" does not read as a date", StringComparison.Ordinal) && e.Message.Contains(settings, StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[EventMgmt] " + problem, StringComparison.Ordinal) && e.Message.Contains(settings, StringComparison.Ordinal));
         Assert.Equal(contents, File.ReadAllText(settings + ".bad"));
         Assert.Single(Directory.GetFiles(game.DataFolder, "settings.json*.bad"));
     }

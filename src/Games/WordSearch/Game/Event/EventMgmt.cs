@@ -135,6 +135,9 @@ public sealed class EventMgmt : Component
         isExist = settings.HasKey(RecentDateKey);
         if (!isExist)
         {
+            // Counters without the date they count from: the date's name was damaged, not a first start.
+            if (settings.HasKey(AccumDayKey) || settings.HasKey(ComboDayKey))
+                settings.ReportBadValue($"[EventMgmt] The stored {RecentDateKey} is missing beside the day counters; the days are counted again from today");
             RecentDate = now;
             RecentDateAdd1 = now.AddDays(1);
             ComboDay = 1;
