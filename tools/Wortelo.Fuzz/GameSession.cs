@@ -15,6 +15,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The pack host's save id in these runs (the game scene has no pack host of its own).</summary>
     public const string PackSaveId = "pack";
 
+    /// <summary>The day and hour all sessions play at.</summary>
+    public static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Local);
+
     private readonly string dataFolder;
     private readonly string contentFolder;
     private HeadlessHost? host;
@@ -39,10 +42,15 @@ public sealed class GameSession : IDisposable
 
     public PuzzlePackGameManager? Pack { get; private set; }
 
-    /// <summary>Builds the scene as the game does (game.json and the catalogue read on the way), advertisements that always load, and runs its first frame.</summary>
+    /// <summary>
+    /// Builds the scene as the game does (game.json and the catalogue read on the way), with advertisements that
+    /// always load and the clock of the daily event at <see cref="Today"/>, and runs its first frame.
+    /// </summary>
     public void Start()
     {
         Stop();
+        // One day for every run: the daily event stores the time, and the same seed must make the same files.
+        EventMgmt.LocalNow = () => Today;
         host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = dataFolder, ContentFolder = contentFolder, Language = "ko", Seed = 7 });
         // The stand-in advertisements fail now and then by chance; a failure would read as a complaint about the file.
         host.Load(WordSearchScene.Name, scene => WordSearchScene.Build(scene, s => s.adStandInFailureRate = 0f));

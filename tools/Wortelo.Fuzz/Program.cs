@@ -1,8 +1,13 @@
+using System.Globalization;
 using System.Text;
 using Wortelo.Fuzz;
 
 // Exit status: 0 every promise kept, 1 a crash or a broken promise (or the run could not start), 2 wrong arguments.
 Console.OutputEncoding = new UTF8Encoding(false);
+// The daily event writes dates in the form of the current culture: one culture for all, so the same seed makes
+// the same files, and the same mutants, on every machine.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var options = FuzzOptions.Parse(args);
 if (options.Help)
 {
