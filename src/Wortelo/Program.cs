@@ -28,7 +28,7 @@ try
         return Fail(2, playProblem);
     }
     var dataFolder = PlatformServices.ResolveDataFolder(arguments.DataDir);
-    if (StartChecks.FolderProblem(dataFolder, "the data folder") is { } dataProblem) return Fail(1, dataProblem);
+    if (StartChecks.DataFolderProblem(dataFolder) is { } dataProblem) return Fail(1, dataProblem);
 
     // The picture goes to a name of its own first, so a capture that fails leaves no stale file to pass for it.
     var captureTarget = arguments.CapturePath is { } path ? Path.GetFullPath(path) : null;

@@ -14,6 +14,13 @@ public static class StartChecks
         return null;
     }
 
+    /// <summary>
+    /// Why the data folder cannot take the player's files, or null: the folder itself and its "SaveFiles" folder
+    /// (a file of that name would keep every save from being written, for the whole run).
+    /// </summary>
+    public static string? DataFolderProblem(string folder) =>
+        FolderProblem(folder, "the data folder") ?? FolderProblem(Path.Combine(folder, "SaveFiles"), "the save folder");
+
     /// <summary>Why files could not be written to the folder, or null; <paramref name="what"/> names it in the message. Made when missing.</summary>
     public static string? FolderProblem(string folder, string what)
     {

@@ -31,6 +31,8 @@ public sealed class ExecutableTests : IDisposable
     [Theory]
     [InlineData(2, "--frames abc", "wortelo: --frames wants a whole number above 0, not \"abc\"")]
     [InlineData(2, "--size 0x0", "wortelo: --size wants WIDTHxHEIGHT")]
+    [InlineData(2, "--size abc", "wortelo: --size wants WIDTHxHEIGHT")]
+    [InlineData(2, "--frames -1", "wortelo: --frames wants a whole number above 0, not \"-1\"")]
     [InlineData(2, "--lang xx", "wortelo: --lang is one of ko, ja, en, not \"xx\"")]
     [InlineData(2, "--no-such-option", "wortelo: unknown option --no-such-option")]
     [InlineData(1, "--content-dir {folder}/missing --frames 1", "wortelo: there is no content folder at {folder}/missing")]

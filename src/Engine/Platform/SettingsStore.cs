@@ -18,6 +18,8 @@ public sealed class SettingsStore
     /// </summary>
     public const int MaxTextLength = 1 << 20;
 
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -25,6 +27,7 @@ public sealed class SettingsStore
     private bool loaded;
     private bool keepFile;
     private bool writeFailing;
+    private bool copiedForBadValue;
 
     public SettingsStore(string filePath) => FilePath = filePath;
 
@@ -156,6 +159,22 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>
+    /// For a reader of a stored value that cannot use it: logs the problem with the file's path and keeps a copy
+    /// of the file beside it (once per run), since the value is written over with the reader's default.
+    /// </summary>
+    public void ReportBadValue(string problem)
+    {
+        EnsureLoaded();
+        if (copiedForBadValue || !File.Exists(FilePath))
+        {
+            Log.Warning($"{problem} ({FilePath})");
+            return;
+        }
+        copiedForBadValue = true;
+        Log.Warning($"{problem} ({FilePath}; the file is kept as {CopyAside()})");
+    }
+
     private static bool KeyFits(string key)
     {
         if (key.Length <= MaxTextLength) return true;
@@ -177,10 +196,10 @@ public sealed class SettingsStore
         if (loaded) return;
         loaded = true;
         if (!File.Exists(FilePath)) return;
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(FilePath, Encoding.UTF8);
+            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -191,6 +210,9 @@ public sealed class SettingsStore
         }
         try
         {
+            // Broken bytes are refused rather than read as U+FFFD, which the next write would make permanent.
+            var text = StrictUtf8.GetString(bytes);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
             var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file does not hold a JSON object");
             var s = new Dictionary<string, string>(StringComparer.Ordinal);
             var i = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -225,7 +247,7 @@ public sealed class SettingsStore
                 Log.Warning($"[Settings] {FilePath}: {string.Join("; ", refused)}; left out, the file is kept as {copy}");
             }
         }
-        // A repeated key surfaces as an ArgumentException when the object is first read.
+        // A repeated key surfaces as an ArgumentException when the object is first read; so do bytes that are not UTF-8.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             var bad = MoveAside();

@@ -129,13 +129,14 @@ public sealed partial class CurrencyManager : SaveableManager<CurrencyManager>
             SetStartingValues();
             return;
         }
-        if (saveData["amounts"] is JsonObject amounts)
+        var amounts = saveData["amounts"] as JsonObject;
+        if (amounts != null)
         {
             foreach (var (id, value) in amounts)
             {
                 if (GetCurrencyInfo(id) == null) continue;
-                if (TryReadInt(value, out var amount)) currencyAmounts[id] = amount;
-                else ReportBadSaveValue($"[CurrencyManager] The saved amount of \"{id}\" is not an integer; using the starting amount");
+                if (TryReadInt(value, out var amount) && amount >= 0) currencyAmounts[id] = amount;
+                else ReportBadSaveValue($"[CurrencyManager] The saved amount of \"{id}\" is not a whole number of 0 or more; using the starting amount");
             }
         }
         else
@@ -143,7 +144,12 @@ public sealed partial class CurrencyManager : SaveableManager<CurrencyManager>
             ReportBadSaveValue("[CurrencyManager] The save file has no \"amounts\" object; using the starting amounts");
         }
         foreach (var info in currencyInfos)
-            if (!currencyAmounts.ContainsKey(info.id)) currencyAmounts[info.id] = info.startingAmount;
+        {
+            if (currencyAmounts.ContainsKey(info.id)) continue;
+            // A currency added since the file was written, or a damaged name: the file is kept, in case it is the latter.
+            if (amounts != null && !amounts.ContainsKey(info.id)) ReportMissingSaveValue($"[CurrencyManager] The save file has no amount of \"{info.id}\"; using the starting amount");
+            currencyAmounts[info.id] = info.startingAmount;
+        }
     }
 
     private void SetStartingValues()

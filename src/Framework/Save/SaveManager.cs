@@ -327,7 +327,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
         // ArgumentException: a key that appears twice in one object, or bytes that are not UTF-8.
         // FormatException: scrambled text that is not Base64.
-        catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
+        // InvalidOperationException: an escaped half of a surrogate pair ("\ud83d"), which no string can hold.
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidOperationException)
         {
             var aside = MoveAside(path);
             // A file that could not be moved aside must not be written over either.
@@ -342,7 +343,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// Keeps a copy of a save file whose contents parse but cannot be used (a value of the wrong type), before
     /// the service's defaults are written over it.
     /// </summary>
-    public void KeepCopyAside(string saveId, string reason)
+    public void KeepCopyAside(string saveId, string reason, LogLevel level = LogLevel.Error)
     {
         var path = GetSaveFilePath(saveId);
         if (!File.Exists(path)) return;
@@ -350,13 +351,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         try
         {
             File.Copy(path, aside);
-            Log.Error($"[SaveManager] Save file {path} holds data that cannot be used ({reason}); a copy is kept as {aside}");
+            var line = $"[SaveManager] Save file {path} holds data that cannot be used{(reason.Length > 0 ? $" ({reason})" : "")}; a copy is kept as {aside}";
+            if (level == LogLevel.Error) Log.Error(line);
+            else Log.Warning(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Without a copy the file must not be written over either.
             unreadable.Add(path);
-            Log.Error($"[SaveManager] Save file {path} holds data that cannot be used ({reason}) and could not be copied aside: {e.Message}; it is not written over in this run");
+            Log.Error($"[SaveManager] Save file {path} holds data that cannot be used{(reason.Length > 0 ? $" ({reason})" : "")} and could not be copied aside: {e.Message}; it is not written over in this run");
         }
     }
 
@@ -384,12 +387,16 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         unreadable.Remove(path);
     }
 
-    // The parsed tree builds its objects on first access, and only then fails on a key that appears twice:
-    // walk it here, so such a file counts as unreadable instead of failing later inside the service.
+    // The parsed tree builds its objects on first access, and only then fails on a key that appears twice, and
+    // it unescapes a string only when it is read or written: walk it here, so such a file counts as unreadable
+    // instead of failing later inside the service, or at every save of a tree kept as it was read.
     private static void Materialize(JsonNode? node)
     {
         switch (node)
         {
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                value.GetValue<string>();
+                break;
             case JsonObject map:
                 foreach (var entry in map) Materialize(entry.Value);
                 break;

@@ -46,15 +46,28 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
     }
 
     /// <summary>
-    /// For <see cref="LoadSaveData"/>: a stored value has the wrong type and a default is used instead. Logs the
-    /// problem and has the store keep a copy of the file (once per load), since the next save writes over it.
+    /// For <see cref="LoadSaveData"/>, and for stored data read later: a stored value cannot be used and a default
+    /// is used instead. Logs the problem with the file's path and has the store keep a copy of the file (once per
+    /// load), since the next save writes over it.
     /// </summary>
-    protected void ReportBadSaveValue(string problem)
+    protected void ReportBadSaveValue(string problem, LogLevel level = LogLevel.Warning) => Report(problem, level, LogLevel.Error);
+
+    /// <summary>
+    /// A value the file lacks, which a version of the game that adds it also meets: a warning only, but the file
+    /// is still kept, in case the value went missing by damage.
+    /// </summary>
+    protected void ReportMissingSaveValue(string problem) => Report(problem, LogLevel.Warning, LogLevel.Warning);
+
+    private void Report(string problem, LogLevel level, LogLevel copyLevel)
     {
-        Log.Warning(problem);
-        if (keptAside) return;
+        var store = SaveManager.Exists() ? SaveManager.Instance : null;
+        var line = $"{problem} ({(store != null ? store.GetSaveFilePath(SaveId) : SaveId + ".json")})";
+        if (level == LogLevel.Error) Log.Error(line);
+        else Log.Warning(line);
+        if (keptAside || store == null) return;
         keptAside = true;
-        if (SaveManager.Exists() && SaveManager.Instance is { } store) store.KeepCopyAside(SaveId, problem);
+        // The problem is in the line above; the store's line says where the copy went.
+        store.KeepCopyAside(SaveId, "", copyLevel);
     }
 
     protected override void OnDestroy()

@@ -144,7 +144,7 @@ public sealed class SoundManager : SaveableManager<SoundManager>
         var node = data?[key];
         if (node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return v.GetValue<bool>();
         if (data is JsonObject map && map.ContainsKey(key)) ReportBadSaveValue($"[SoundManager] The saved switch \"{key}\" is not true or false; it stays on");
-        else Log.Warning($"[SoundManager] The save file has no switch \"{key}\"; it stays on");
+        else ReportMissingSaveValue($"[SoundManager] The save file has no switch \"{key}\"; it stays on");
         return true;
     }
 

@@ -153,18 +153,36 @@ public sealed class PuzzlePackGameManager : SaveableManager<PuzzlePackGameManage
         {
             foreach (var item in levels)
             {
-                if (item?["key"] is JsonValue k && k.GetValueKind() == JsonValueKind.String && ReadInt(item["value"]) is int v)
-                    LastPackCategoryLevelsCompleted[k.GetValue<string>()] = v;
+                if (item is JsonObject entry && entry["key"] is JsonValue k && k.GetValueKind() == JsonValueKind.String && ReadInt(entry["value"]) is int v)
+                {
+                    var key = k.GetValue<string>();
+                    if (LastPackCategoryLevelsCompleted.TryGetValue(key, out var other) && other != v)
+                        ReportBadSaveValue($"[PuzzlePackGameManager] The save file gives two best levels for {key}; the higher is kept");
+                    LastPackCategoryLevelsCompleted[key] = Math.Max(v, LastPackCategoryLevelsCompleted.GetValueOrDefault(key, int.MinValue));
+                }
                 else
-                    Log.Warning("[PuzzlePackGameManager] A saved category entry is not {key, value}; skipped");
+                    ReportBadSaveValue("[PuzzlePackGameManager] A saved category entry is not {key, value}; skipped");
             }
+        }
+        else if (saveData is JsonObject map && map.ContainsKey("lastCompletedLevels"))
+        {
+            ReportBadSaveValue("[PuzzlePackGameManager] The saved \"lastCompletedLevels\" is not a list; no best levels");
         }
         else
         {
-            Log.Warning("[PuzzlePackGameManager] The save file has no \"lastCompletedLevels\" list");
+            ReportMissingSaveValue("[PuzzlePackGameManager] The save file has no \"lastCompletedLevels\" list");
         }
-        PlayerLevel = ReadInt(saveData["playerLevel"]) is int level && level >= 1 ? level : 1;
-        PlayerXp = ReadInt(saveData["playerXp"]) is int xp && xp >= 0 ? xp : 0;
+        PlayerLevel = ReadCounter(saveData, "playerLevel", 1);
+        PlayerXp = ReadCounter(saveData, "playerXp", 0);
+    }
+
+    // A level below 1 or negative experience was never earned: the least value is used, and the file kept.
+    private int ReadCounter(JsonNode saveData, string key, int least)
+    {
+        if (ReadInt(saveData[key]) is int value && value >= least) return value;
+        if (saveData is JsonObject map && map.ContainsKey(key)) ReportBadSaveValue($"[PuzzlePackGameManager] The saved \"{key}\" is not a whole number of {least} or more; it is {least}");
+        else ReportMissingSaveValue($"[PuzzlePackGameManager] The save file has no \"{key}\"; it is {least}");
+        return least;
     }
 
     private static int? ReadInt(JsonNode? node) =>

@@ -85,7 +85,8 @@ public sealed class MetaTests : IDisposable
         HomeGame.Start(game);
         var stats = PlayStats.Instance!;
         Assert.Equal((1, 0, 7), (stats.runDays, stats.wordsFound, stats.hintsUsed));
-        Assert.Equal(2, game.Count(LogLevel.Warning, "[PlayStats]"));
+        // run_days and words_found of the wrong kind, last_day no day, hearts_earned missing.
+        Assert.Equal(4, game.Count(LogLevel.Warning, "[PlayStats]"));
         Assert.Equal("main", game.CurrentScreen);
     }
 }

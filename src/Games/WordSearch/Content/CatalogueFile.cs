@@ -31,7 +31,7 @@ public sealed class CatalogueFile
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text);
+            root = JsonTree.Parse(text);
         }
         catch (JsonException e)
         {

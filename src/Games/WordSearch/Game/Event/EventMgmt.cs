@@ -135,6 +135,9 @@ public sealed class EventMgmt : Component
         isExist = settings.HasKey(RecentDateKey);
         if (!isExist)
         {
+            // Counters without the date they count from: the date's name was damaged, not a first start.
+            if (settings.HasKey(AccumDayKey) || settings.HasKey(ComboDayKey))
+                settings.ReportBadValue($"[EventMgmt] The stored {RecentDateKey} is missing beside the day counters; the days are counted again from today");
             RecentDate = now;
             RecentDateAdd1 = now.AddDays(1);
             ComboDay = 1;
@@ -196,9 +199,11 @@ public sealed class EventMgmt : Component
     {
         var text = Engine.Settings.GetString(key);
         reads = StoredDate.TryRead(text, out var date);
-        if (!reads) Log.Warning($"[EventMgmt] The stored {key} \"{text}\" does not read as a date; today counts as a new day");
+        if (!reads) Engine.Settings.ReportBadValue($"[EventMgmt] The stored {key} \"{Shorten(text)}\" does not read as a date; today counts as a new day");
         return reads ? date : now;
     }
+
+    private static string Shorten(string text) => text.Length <= 64 ? text : text[..64] + "…";
 
     private void StoreDates()
     {

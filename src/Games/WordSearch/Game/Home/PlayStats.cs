@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
@@ -114,13 +113,20 @@ public sealed class PlayStats : SaveableManager<PlayStats>
         wordsFound = ReadCount(data, "words_found");
         hintsUsed = ReadCount(data, "hints_used");
         heartsEarned = ReadCount(data, "hearts_earned");
-        lastDay = data["last_day"] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "";
+        if (data["last_day"] is JsonValue v && v.GetValueKind() == JsonValueKind.String && IsDay(v.GetValue<string>())) lastDay = v.GetValue<string>();
+        else if (data.ContainsKey("last_day")) ReportBadSaveValue("[PlayStats] The saved last_day is not a day (yyyy-MM-dd); the run of days starts again");
+        else ReportMissingSaveValue("[PlayStats] The save file has no last_day; the run of days starts again");
     }
 
-    private static int ReadCount(JsonObject data, string key)
+    // Empty before the first day was counted.
+    private static bool IsDay(string text) =>
+        text.Length == 0 || DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+
+    private int ReadCount(JsonObject data, string key)
     {
         if (data[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int n) && n >= 0) return n;
-        if (data.ContainsKey(key)) Log.Warning($"[PlayStats] The saved {key} is not a count; it starts again from 0");
+        if (data.ContainsKey(key)) ReportBadSaveValue($"[PlayStats] The saved {key} is not a count; it starts again from 0");
+        else ReportMissingSaveValue($"[PlayStats] The save file has no {key}; it starts again from 0");
         return 0;
     }
 }

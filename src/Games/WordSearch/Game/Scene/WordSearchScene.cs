@@ -130,7 +130,7 @@ public static class WordSearchScene
         displayName = s.randomDisplayName,
         showName = s.randomShowName,
         saveId = s.randomSaveId,
-        icon = CatalogueLoader.LoadIcon(resources, s.randomIcon),
+        icon = CatalogueLoader.LoadIcon(resources, s.randomIcon, "content/game.json"),
         lockType = CategoryInfo.LockType.None,
         wordFile = TextAsset.FromResource(resources, "wdtext1"),
     };

@@ -51,7 +51,13 @@ public sealed partial class WordSearchGameManager
         DicDates = new Dictionary<int, Dictionary<string, InfoData>>();
         var text = categoryInfo.markFile?.text;
         if (text == null) return;
-        foreach (var record in MarkFile.Parse(text).Records)
+        var file = MarkFile.Parse(text);
+        if (file.Problems.Count > 0)
+        {
+            var first = file.Problems[0];
+            Log.Warning($"[GameManager] The mark file {categoryInfo.markFile!.name}, line {first.Line}: {first.Message}; the lines from there on are not read{More(file.Problems.Count)}");
+        }
+        foreach (var record in file.Records)
         {
             if (!DicDates.TryGetValue(record.Level, out var words)) DicDates[record.Level] = words = new Dictionary<string, InfoData>(StringComparer.Ordinal);
             words.Add(record.Word, new InfoData(record.Block, record.Bonus));
@@ -64,8 +70,16 @@ public sealed partial class WordSearchGameManager
         DicSubtitle = new Dictionary<int, string>();
         var text = categoryInfo.subFile?.text;
         if (text == null) return;
-        foreach (var (level, caption) in SubtitleFile.Parse(text).Captions) DicSubtitle[level] = caption;
+        var file = SubtitleFile.Parse(text);
+        if (file.Problems.Count > 0)
+        {
+            var first = file.Problems[0];
+            Log.Warning($"[GameManager] The subtitle file {categoryInfo.subFile!.name}, line {first.Line}: {first.Message}{More(file.Problems.Count)}");
+        }
+        foreach (var (level, caption) in file.Captions) DicSubtitle[level] = caption;
     }
+
+    private static string More(int problems) => problems > 1 ? $" ({problems - 1} more lines with problems)" : "";
 
     /// <summary>A new board from a level file; null (logged) when the file is missing or not a board.</summary>
     public Board? LoadLevelFile(TextAsset? levelFile)
@@ -80,6 +94,11 @@ public sealed partial class WordSearchGameManager
         {
             var board = new Board();
             board.FromJson(JsonNode.Parse(text));
+            if (BoardIntegrity.Problem(board) is { } problem)
+            {
+                Log.Error($"[GameManager] The level file {levelFile!.name} is not a board the game can play: {problem}");
+                return null;
+            }
             return board;
         }
         catch (Exception e) when (e is JsonException or FormatException)

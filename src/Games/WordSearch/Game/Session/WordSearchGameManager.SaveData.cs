@@ -57,12 +57,15 @@ public sealed partial class WordSearchGameManager
             {
                 if (item is JsonObject entry && ReadString(entry["key"]) is { } key && entry["board"] is JsonObject board)
                 {
+                    // One board per key is written back: a second, different one is kept only in the copy of the file.
+                    if (SavedBoards.TryGetValue(key, out var first) && !JsonNode.DeepEquals(first, board))
+                        ReportBadSaveValue($"[GameManager] The save file holds two different boards for {key}; the later one is kept");
                     // Detached from the file's tree, so it can be written back on its own.
                     SavedBoards[key] = board.DeepClone();
                 }
                 else
                 {
-                    Log.Warning("[GameManager] A stored board entry is not {key, board}; skipped");
+                    ReportBadSaveValue("[GameManager] A stored board entry is not {key, board}; skipped");
                 }
             }
         }
@@ -71,9 +74,13 @@ public sealed partial class WordSearchGameManager
             foreach (var item in levels)
             {
                 if (item is JsonObject entry && ReadString(entry["key"]) is { } key && ReadInt(entry["index"]) is int index)
-                    LastCompletedLevels[key] = index;
+                {
+                    if (LastCompletedLevels.TryGetValue(key, out var other) && other != index)
+                        ReportBadSaveValue($"[GameManager] The save file gives two completed levels for {key}; the higher is kept");
+                    LastCompletedLevels[key] = Math.Max(index, LastCompletedLevels.GetValueOrDefault(key, int.MinValue));
+                }
                 else
-                    Log.Warning("[GameManager] A stored completed level is not {key, index}; skipped");
+                    ReportBadSaveValue("[GameManager] A stored completed level is not {key, index}; skipped");
             }
         }
         if (ReadList(data, "unlocked_categories") is { } unlocked)
@@ -81,12 +88,12 @@ public sealed partial class WordSearchGameManager
             foreach (var item in unlocked)
             {
                 if (ReadString(item) is { } id) UnlockedCategories.Add(id);
-                else Log.Warning("[GameManager] A stored unlocked category is not a string; skipped");
+                else ReportBadSaveValue("[GameManager] A stored unlocked category is not a string; skipped");
             }
         }
-        if (!data.ContainsKey("num_levels_till_ad")) Log.Warning("[GameManager] The save file has no \"num_levels_till_ad\"; it starts at 0");
+        if (!data.ContainsKey("num_levels_till_ad")) ReportMissingSaveValue("[GameManager] The save file has no \"num_levels_till_ad\"; it starts at 0");
         else if (ReadInt(data["num_levels_till_ad"]) is int count) NumLevelsTillAd = count;
-        else Log.Warning("[GameManager] The stored \"num_levels_till_ad\" is not an integer; it starts at 0");
+        else ReportBadSaveValue("[GameManager] The stored \"num_levels_till_ad\" is not an integer; it starts at 0");
     }
 
     /// <summary>The board in progress of a level: this run's, else the stored one (moved into this run's table), else null.</summary>
@@ -103,8 +110,21 @@ public sealed partial class WordSearchGameManager
         }
         catch (FormatException e)
         {
-            // Only this board is lost: the level starts again from its file.
-            Log.Error($"[GameManager] The stored board {key} no longer reads ({e.Message}); it is dropped");
+            // The level starts again from its file; the board survives only in the copy of the file kept aside.
+            ReportBadSaveValue($"[GameManager] The stored board {key} no longer reads ({e.Message}); it is dropped", LogLevel.Error);
+            return null;
+        }
+        // A found word the board does not have would count towards its end and show nowhere.
+        var words = new HashSet<string>(board.words, StringComparer.Ordinal);
+        var stray = board.foundWords.Where(w => !words.Contains(w)).ToList();
+        if (stray.Count > 0)
+        {
+            board.foundWords.ExceptWith(stray);
+            ReportBadSaveValue($"[GameManager] The stored board {key} counts {stray.Count} found words it does not have; they are dropped");
+        }
+        if (BoardIntegrity.Problem(board) is { } problem)
+        {
+            ReportBadSaveValue($"[GameManager] The stored board {key} cannot be played ({problem}); it is dropped", LogLevel.Error);
             return null;
         }
         BoardsInProgress[key] = board;
@@ -117,15 +137,15 @@ public sealed partial class WordSearchGameManager
     /// <summary>Whether the category has a casual board to continue; asking opens a stored one.</summary>
     public bool HasSavedCasualBoard(CategoryInfo categoryInfo) => GetSavedBoard(categoryInfo, -1) != null;
 
-    private static JsonArray? ReadList(JsonObject data, string key)
+    private JsonArray? ReadList(JsonObject data, string key)
     {
         if (!data.TryGetPropertyValue(key, out var node))
         {
-            Log.Warning($"[GameManager] The save file has no \"{key}\"; that table starts empty");
+            ReportMissingSaveValue($"[GameManager] The save file has no \"{key}\"; that table starts empty");
             return null;
         }
         if (node is JsonArray array) return array;
-        Log.Warning($"[GameManager] The stored \"{key}\" is not a list; that table starts empty");
+        ReportBadSaveValue($"[GameManager] The stored \"{key}\" is not a list; that table starts empty");
         return null;
     }
 

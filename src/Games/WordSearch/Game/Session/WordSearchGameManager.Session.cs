@@ -200,6 +200,9 @@ public sealed partial class WordSearchGameManager
         }
         foreach (var letter in board.letterHintsUsed) characterGrid?.ShowLetterHint(letter);
         ActiveGameState = GameState.BoardActive;
+        // Saved between its last word and its result (the game ended in the delay): no word is left to find, so
+        // the result comes now, or the level could never be finished.
+        if (board.words.Count > 0 && AllWordsFound(board)) Invoke(nameof(BoardCompleted), CompletionDelay);
     }
 
     // ---- play ----

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wortelo.Engine;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.WordSearch;
 
@@ -30,7 +31,7 @@ public static class GameSettingsReader
         JsonObject? root;
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+            root = JsonTree.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
         }
         catch (JsonException e)
         {
@@ -46,7 +47,14 @@ public static class GameSettingsReader
         s.gameSaveId = r.Id("gameSaveId", s.gameSaveId);
         s.currencySaveId = r.Id("currencySaveId", s.currencySaveId);
         s.soundSaveId = r.Id("soundSaveId", s.soundSaveId);
-        s.saveFolderName = r.Text("saveFolderName", s.saveFolderName, allowEmpty: true);
+        // Two services on one file would write over each other's data.
+        if (new[] { s.gameSaveId, s.currencySaveId, s.soundSaveId }.Distinct(StringComparer.OrdinalIgnoreCase).Count() < 3)
+        {
+            problems.Add($"the save ids \"{s.gameSaveId}\", \"{s.currencySaveId}\" and \"{s.soundSaveId}\" are not distinct; the default ids are used");
+            var defaults = new GameSettings();
+            (s.gameSaveId, s.currencySaveId, s.soundSaveId) = (defaults.gameSaveId, defaults.currencySaveId, defaults.soundSaveId);
+        }
+        s.saveFolderName = r.Id("saveFolderName", s.saveFolderName, allowEmpty: true);
         s.saveInterval = r.Float("saveInterval", s.saveInterval, 0f, 3600f);
         s.encryptSaves = r.Bool("encryptSaves", s.encryptSaves);
         s.startingHearts = r.Int("startingHearts", s.startingHearts, 0, 100000);
@@ -153,10 +161,10 @@ public static class GameSettingsReader
             return Bad(key, allowEmpty ? "a string" : "a non-empty string", fallback);
         }
 
-        /// <summary>A save id becomes a file name: letters, digits, "_" and "-" only.</summary>
-        public string Id(string key, string fallback)
+        /// <summary>A save id becomes a file or folder name: letters, digits, "_" and "-" only.</summary>
+        public string Id(string key, string fallback, bool allowEmpty = false)
         {
-            var text = Text(key, fallback);
+            var text = Text(key, fallback, allowEmpty);
             if (text.Length <= 64 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')) return text;
             return Bad(key, "an id of letters, digits, \"_\" and \"-\"", fallback);
         }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wortelo.Engine;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.WordSearch;
 
@@ -13,18 +14,28 @@ public static class ItemsReader
     /// </summary>
     public static List<(string, string)>? Read(string? text, string first, string second, string what)
     {
-        if (string.IsNullOrWhiteSpace(text)) return null;
+        // A missing resource is reported by the resource store; an empty one here.
+        if (text == null) return null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Error($"[jsonparse] {what} is empty");
+            return null;
+        }
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text);
+            root = JsonTree.Parse(text);
         }
         catch (JsonException e)
         {
             Log.Error($"[jsonparse] {what} is not valid JSON: {e.Message.ReplaceLineEndings(" ")}");
             return null;
         }
-        if (root is not JsonObject obj || obj["items"] is not JsonArray items) return null;
+        if (root is not JsonObject obj || obj["items"] is not JsonArray items)
+        {
+            Log.Error($"[jsonparse] {what} holds no \"items\" list");
+            return null;
+        }
         var pairs = new List<(string, string)>(items.Count);
         for (var i = 0; i < items.Count; i++)
         {

@@ -6,9 +6,9 @@ public sealed class LangDataList
     public List<LangData> items = new();
 
     /// <summary>Null when the text holds no item list.</summary>
-    public static LangDataList? FromJson(string? text)
+    public static LangDataList? FromJson(string? text, string? name = null)
     {
-        var pairs = ItemsReader.Read(text, "key", "lang", "the language table");
+        var pairs = ItemsReader.Read(text, "key", "lang", name == null ? "the language table" : $"the language table {name}");
         return pairs == null ? null : new LangDataList { items = pairs.ConvertAll(p => new LangData(p.Item1, p.Item2)) };
     }
 }
