@@ -36,7 +36,7 @@ public static class SampleScene
     public static void Build(Scene scene)
     {
         var root = Kit.Canvas("canvas");
-        var layout = root.AddComponent<AspectSwitch>();
+        var layout = root.AddComponent<TallWideSwitch>();
 
         BuildHeader(root, layout);
         BuildCard(root, layout);
@@ -53,7 +53,7 @@ public static class SampleScene
     private static Place LeftColumn(float top, float height) =>
         Place.At(Anchor.Top, new Vector2(ColumnWidth, height)) with { Pivot = Anchor.TopRight, Offset = new Vector2(-Gap / 2f, -top) };
 
-    private static void BuildHeader(GameObject root, AspectSwitch layout)
+    private static void BuildHeader(GameObject root, TallWideSwitch layout)
     {
         var header = root.Panel("header", Place.Fill, PanelStyle.Card with { Color = Palette.Primary, Radius = Radii.Large });
         layout.Add(header, TallBand(Margin, HeaderHeight), LeftColumn(Margin, HeaderHeight));
@@ -74,7 +74,7 @@ public static class SampleScene
             .SetLink(badge);
     }
 
-    private static void BuildCard(GameObject root, AspectSwitch layout)
+    private static void BuildCard(GameObject root, TallWideSwitch layout)
     {
         var top = Margin + HeaderHeight + Gap;
         var card = root.Panel("card", Place.Fill, PanelStyle.Card);
@@ -97,7 +97,7 @@ public static class SampleScene
 
     private static string PercentText(float amount) => PercentTexts[Math.Clamp((int)MathF.Round(amount * 100f), 0, 100)];
 
-    private static ScrollRect BuildList(GameObject root, AspectSwitch layout)
+    private static ScrollRect BuildList(GameObject root, TallWideSwitch layout)
     {
         var list = root.List("list", Place.Fill, ListStyle.Default);
         var top = Margin + HeaderHeight + Gap + CardHeight + Gap;
@@ -134,7 +134,7 @@ public static class SampleScene
         return popup;
     }
 
-    private static void BuildFooter(GameObject root, AspectSwitch layout, SamplePopup popup, ScrollRect scroll)
+    private static void BuildFooter(GameObject root, TallWideSwitch layout, SamplePopup popup, ScrollRect scroll)
     {
         var footer = root.Row("footer", Place.Fill, new Stack { Spacing = 25, Align = TextAnchor.MiddleCenter, Stretch = false });
         var top = Margin + HeaderHeight + Gap + CardHeight + Gap;

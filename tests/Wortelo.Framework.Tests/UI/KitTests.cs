@@ -105,14 +105,14 @@ public class KitTests
     [InlineData(0, 0, false)]
     public void Only_a_window_wider_than_four_to_three_is_wide(int width, int height, bool wide)
     {
-        Assert.Equal(wide, AspectSwitch.IsWideAspect(width, height));
+        Assert.Equal(wide, TallWideSwitch.IsWideAspect(width, height));
     }
 
     [Fact]
     public void Panes_stand_one_above_the_other_on_a_tall_window_and_side_by_side_after_a_resize_to_a_wide_one()
     {
         using var t = new TestHost(width: 540, height: 960);
-        AspectSwitch panes = null!;
+        TallWideSwitch panes = null!;
         var arranged = new List<bool>();
         t.Load(_ =>
         {

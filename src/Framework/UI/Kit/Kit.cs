@@ -261,12 +261,12 @@ public static class Kit
     /// Two panes, "first" and "second": one above the other on a tall window, side by side on a wide one, and
     /// moved over when the window is resized across 4:3. Each pane is an empty container.
     /// </summary>
-    public static AspectSwitch Panes(this GameObject parent, string name, Place place, PaneSplit split)
+    public static TallWideSwitch Panes(this GameObject parent, string name, Place place, PaneSplit split)
     {
         var obj = parent.Node(name, place);
         var first = obj.Node("first", Place.Fill);
         var second = obj.Node("second", Place.Fill);
-        var panes = obj.AddComponent<AspectSwitch>();
+        var panes = obj.AddComponent<TallWideSwitch>();
         var half = split.Gap / 2f;
         var tallFirst = split.FirstHeight > 0 ? Place.Top(split.FirstHeight) : Place.Fill with { AnchorMin = new Vector2(0, 0.5f) };
         var tallSecond = split.FirstHeight > 0
@@ -292,10 +292,10 @@ public static class Kit
     }
 
     /// <summary>The first pane of <see cref="Panes"/>.</summary>
-    public static GameObject First(this AspectSwitch panes) => panes.GameObject.Find("first")!;
+    public static GameObject First(this TallWideSwitch panes) => panes.GameObject.Find("first")!;
 
     /// <summary>The second pane of <see cref="Panes"/>.</summary>
-    public static GameObject Second(this AspectSwitch panes) => panes.GameObject.Find("second")!;
+    public static GameObject Second(this TallWideSwitch panes) => panes.GameObject.Find("second")!;
 
     /// <summary>
     /// A popup over the whole canvas, as the popup manager shows it: a dimmed backdrop (named

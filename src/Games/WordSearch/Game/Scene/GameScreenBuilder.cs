@@ -50,7 +50,7 @@ public static class GameScreenBuilder
         scene.Screens.screens.Add(screen);
 
         var body = root.Node("body", Place.Fill.Inset(top: TopBarHeight));
-        var layout = body.AddComponent<AspectSwitch>();
+        var layout = body.AddComponent<TallWideSwitch>();
 
         var list = BuildWordList(body, layout, screen, m);
         var caption = BuildCaption(body, layout);
@@ -86,7 +86,7 @@ public static class GameScreenBuilder
     private static Place Area(float from, float to, float left, float right, float top, float bottom) =>
         new Place { AnchorMin = new Vector2(from, 0), AnchorMax = new Vector2(to, 1) }.Inset(left: left, right: right, top: top, bottom: bottom);
 
-    private static WordList BuildWordList(GameObject body, AspectSwitch layout, GameScreen screen, WordSearchGameManager m)
+    private static WordList BuildWordList(GameObject body, TallWideSwitch layout, GameScreen screen, WordSearchGameManager m)
     {
         // The subtitle slides in inside its slot, so the slot can move between the layouts.
         var slot = body.Node("subtitle_slot", Place.Fill);
@@ -190,7 +190,7 @@ public static class GameScreenBuilder
         return entry;
     }
 
-    private static SelectedWord BuildCaption(GameObject body, AspectSwitch layout)
+    private static SelectedWord BuildCaption(GameObject body, TallWideSwitch layout)
     {
         var slot = body.Node("selection_caption", Place.Fill);
         layout.Add(slot, TopBand(0, 1, 384, 72, 0, 0), TopBand(0, WideGridShare, 18, 72, 40, 20));
@@ -212,7 +212,7 @@ public static class GameScreenBuilder
         return caption;
     }
 
-    private static CharacterGrid BuildGrid(GameObject body, AspectSwitch layout, WordSearchGameManager m, WordList list, SelectedWord caption)
+    private static CharacterGrid BuildGrid(GameObject body, TallWideSwitch layout, WordSearchGameManager m, WordList list, SelectedWord caption)
     {
         var card = body.Panel("grid_card", Place.Fill, PanelStyle.Card with { Color = GridCard });
         layout.Add(card, Area(0, 1, 20, 20, 464, 190), Area(0, WideGridShare, 40, 20, 100, 40));
@@ -255,7 +255,7 @@ public static class GameScreenBuilder
         return grid;
     }
 
-    private static void BuildHints(GameObject body, AspectSwitch layout, GameScreen screen, WordSearchGameManager m)
+    private static void BuildHints(GameObject body, TallWideSwitch layout, GameScreen screen, WordSearchGameManager m)
     {
         var bar = body.Node("hints", Place.Fill);
         layout.Add(bar, BottomBand(0, 1, 26, 148, 40, 40), BottomBand(WideGridShare, 1, 48, 148, 30, 70));

@@ -7,7 +7,7 @@ namespace Wortelo.Framework;
 /// when the window crosses that line. Screens register their elements and may listen to <see cref="OnArrange"/>
 /// to change anything else (a column of buttons turning into a row).
 /// </summary>
-public sealed class AspectSwitch : Component
+public sealed class TallWideSwitch : Component
 {
     private readonly List<(RectTransform Rect, Place Tall, Place Wide)> entries = [];
     private bool arranged;
@@ -22,7 +22,7 @@ public sealed class AspectSwitch : Component
     public static bool IsWideAspect(float width, float height) => width > 0 && height > 0 && width * 3f > height * 4f;
 
     /// <summary>Puts <paramref name="rect"/> in one of the two places now and whenever the window switches.</summary>
-    public AspectSwitch Add(RectTransform rect, Place tall, Place wide)
+    public TallWideSwitch Add(RectTransform rect, Place tall, Place wide)
     {
         entries.Add((rect, tall, wide));
         (WideNow() ? wide : tall).ApplyTo(rect);
@@ -30,7 +30,7 @@ public sealed class AspectSwitch : Component
     }
 
     /// <summary>Puts an element in one of the two places now and whenever the window switches.</summary>
-    public AspectSwitch Add(GameObject element, Place tall, Place wide) => Add(element.Transform, tall, wide);
+    public TallWideSwitch Add(GameObject element, Place tall, Place wide) => Add(element.Transform, tall, wide);
 
     /// <summary>Places every element for the window as it is now, and tells the listeners.</summary>
     public void Arrange()
