@@ -26,28 +26,7 @@ public class DamagedSaveFileTests
         Directory.CreateDirectory(saves);
         File.WriteAllText(path, contents);
         using var t = new TestHost(folder);
-        CurrencyManager? currencies = null;
-        SoundManager? sound = null;
-        t.Load(_ =>
-        {
-            var root = new GameObject("services");
-            root.AddComponent<SaveManager>();
-            if (saveId == "sound")
-            {
-                sound = root.AddComponent<SoundManager>();
-                sound.saveId = saveId;
-                return;
-            }
-            currencies = root.AddComponent<CurrencyManager>();
-            currencies.saveId = saveId;
-            currencies.currencyInfos.Add(new CurrencyInfo { id = "coins", startingAmount = 100 });
-            currencies.currencyInfos.Add(new CurrencyInfo { id = "keys", startingAmount = 2 });
-        });
-        t.Step();
-
-        var state = sound != null
-            ? $"music={sound.IsMusicOn} effects={sound.IsSoundEffectsOn}"
-            : $"coins={currencies!.GetAmount("coins")} keys={currencies.GetAmount("keys")}";
+        var state = SavedServices.LoadAndDescribe(t, saveId);
         Assert.Equal(expected, state);
         Assert.Contains(t.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(problem, StringComparison.Ordinal) && e.Message.Contains(path, StringComparison.Ordinal));
         var kept = Assert.Single(Directory.GetFiles(saves, saveId + ".json.bad-*"));

@@ -108,28 +108,7 @@ public class SaveFileFaultTests
     {
         var folder = NewFolderWith(saveId, contents);
         using var t = new TestHost(folder);
-        CurrencyManager? currencies = null;
-        SoundManager? sound = null;
-        t.Load(_ =>
-        {
-            var root = new GameObject("services");
-            root.AddComponent<SaveManager>();
-            if (saveId == "sound")
-            {
-                sound = root.AddComponent<SoundManager>();
-                sound.saveId = saveId;
-                return;
-            }
-            currencies = root.AddComponent<CurrencyManager>();
-            currencies.saveId = saveId;
-            currencies.currencyInfos.Add(new CurrencyInfo { id = "coins", startingAmount = 100 });
-            currencies.currencyInfos.Add(new CurrencyInfo { id = "keys", startingAmount = 2 });
-        });
-        t.Step();
-
-        var state = sound != null
-            ? $"music={sound.IsMusicOn} effects={sound.IsSoundEffectsOn}"
-            : $"coins={currencies!.GetAmount("coins")} keys={currencies.GetAmount("keys")}";
+        var state = SavedServices.LoadAndDescribe(t, saveId);
         Assert.Equal(expected, state);
         var kept = Assert.Single(Directory.GetFiles(SavesOf(folder), saveId + ".json.bad-*"));
         Assert.Equal(contents, File.ReadAllText(kept));
