@@ -64,15 +64,15 @@ public sealed class ReaderRunTests : IDisposable
     }
 
     [Fact]
-    public void A_short_run_of_a_player_file_and_a_content_file_keeps_every_promise_with_one_mutant_of_each_kind()
+    public void A_short_run_of_a_content_reader_and_the_content_check_keeps_every_promise_with_one_mutant_of_each_kind()
     {
         // Every reader under 200 mutants each is a step of the CI script; this keeps the runner itself honest, fast.
         var output = new StringWriter();
         // A loaded machine may take seconds over a mutant of megabytes; how fast is the full run's figure, not this test's.
-        var reports = new FuzzRunner(new FuzzOptions { Readers = ["settings", "marks"], Mutants = Mutator.KindCount, CheckContentEvery = 5, Slow = 60 }, output, TextWriter.Null).Run();
+        var reports = new FuzzRunner(new FuzzOptions { Readers = ["marks"], Mutants = Mutator.KindCount, CheckContentEvery = Mutator.KindCount, Slow = 60 }, output, TextWriter.Null).Run();
 
         Assert.Equal(14, ReaderTargets.All(sandbox.Content).Count);
-        Assert.Equal(["settings", "marks"], reports.Select(r => r.Target.Name));
+        Assert.Equal(["marks"], reports.Select(r => r.Target.Name));
         Assert.All(reports, r => Assert.Equal(Mutator.KindCount, r.Tried));
         Assert.True(reports.All(r => r.Clean), output.ToString());
         Assert.All(reports, r => Assert.True(r.Rejected > 0, $"{r.Target.Name} refused none of its mutants"));
