@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Building;
 using Wortelo.Content.Cli;
+using Wortelo.Framework;
 using Wortelo.WordSearch;
 using Wortelo.WordSearch.Sheets;
 
@@ -24,13 +25,13 @@ public sealed class SheetCommand : IContentCommand
 
     public string Usage =>
         "WORDS.txt --out FILE.pdf [--size RxC] [--directions forward|diagonal|all] [--seed N] [--title TEXT] " +
-        "[--copies N] [--paper a4|letter] [--no-meanings] [--png FILE.png] [--content DIR]";
+        "[--copies N] [--paper a4|letter] [--no-meanings] [--png FILE.png] [--board FILE.json] [--content DIR]";
 
     public IReadOnlyCollection<string> Flags { get; } = new[] { "--no-meanings" };
 
     public IReadOnlyCollection<string> Options { get; } = new[]
     {
-        "--out", "--size", "--directions", "--seed", "--title", "--copies", "--paper", "--png", "--content",
+        "--out", "--size", "--directions", "--seed", "--title", "--copies", "--paper", "--png", "--board", "--content",
     };
 
     public int Run(CommandArgs args, ToolIO io)
@@ -42,9 +43,10 @@ public sealed class SheetCommand : IContentCommand
         string listPath = args.Positional[0];
         string? pdfPath = args.Get("--out");
         string? pngPath = args.Get("--png");
-        if (pdfPath == null && pngPath == null)
+        string? boardPath = args.Get("--board");
+        if (pdfPath == null && pngPath == null && boardPath == null)
         {
-            throw new UsageException("--out FILE.pdf (or --png FILE.png) is required");
+            throw new UsageException("--out FILE.pdf (or --png FILE.png, --board FILE.json) is required");
         }
         var directions = ParseDirections(args.Get("--directions") ?? "all");
         var paper = PaperSize.Parse(args.Get("--paper") ?? "a4") ?? throw new UsageException($"--paper is a4 or letter, not \"{args.Get("--paper")}\"");
@@ -113,6 +115,11 @@ public sealed class SheetCommand : IContentCommand
         {
             using var file = File.Create(pngPath);
             GridPng.Write(file, sheets[0].Board, fonts);
+        }
+        if (boardPath != null)
+        {
+            // The level-file form, which the game imports: a class can play the printed board on screen.
+            File.WriteAllText(boardPath, Utilities.ConvertToJsonString(sheets[0].Board.ToJson()) + "\n", new System.Text.UTF8Encoding(false));
         }
         io.Err.WriteLine($"sheet: {copies} board(s) of {shape} with {list.Entries.Count} words, {2 * copies} page(s) in {clock.ElapsedMilliseconds} ms");
         return ExitCodes.Ok;
