@@ -33,13 +33,12 @@ public static class StoreListBuilder
         fill.FillMethod = FillMethod.Horizontal;
         remain.GameObject.SetActive(false);
         track.SetActive(false);
-        m.myRemainText = remain;
-        m.myRemainTextObj = remain.GameObject;
-        m.myRemainbarObj = track;
-        m.myRemainbarImg = fill;
+        var wait = card.AddComponent<RemainingTimeView>();
+        (wait.myRemainText, wait.myRemainTextObj, wait.myRemainbarObj, wait.myRemainbarImg) = (remain, remain.GameObject, track, fill);
+        wait.Listen(m);
 
         // The hearts counter opens the panel.
-        if (m.myHeartInfo is { } counter)
+        if (scene.HeartCounter is { } counter)
         {
             var button = counter.GetComponent<Button>() ?? counter.Clickable();
             button.OnClick.AddListener(() => scene.Popups.Show(StoreList.PopupId));
