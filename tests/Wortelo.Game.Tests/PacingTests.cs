@@ -40,16 +40,20 @@ public class PacingTests
         m.watchRewardAD();
         Assert.Equal(1, ads.rewardedShows);
         Assert.Equal((m.tranLang("ad_fourmin", 1), 0, 1.5f), ads.notices.Single());
-        Assert.True(game.StoreWait.myRemainTextObj!.ActiveSelf);
+        // The hearts panel and the game screen (over its hint bar) both show the wait.
+        var waits = game.Engine.FindObjectsOfType<RemainingTimeView>(true);
+        Assert.Equal(2, waits.Count);
+        Assert.Contains(game.StoreWait, waits);
+        Assert.All(waits, wait => Assert.True(wait.myRemainTextObj!.ActiveSelf && wait.myRemainbarObj!.ActiveSelf));
         game.StepSeconds(1.02f);
-        Assert.Equal(m.tranLang("info_remaining", 1) + "3:59", game.StoreWait.myRemainText!.Content);
-        Assert.InRange(game.StoreWait.myRemainbarImg!.FillAmount, 1f - 1f / 240f - 1e-4f, 1f - 1f / 240f + 1e-4f);
+        Assert.All(waits, wait => Assert.Equal(m.tranLang("info_remaining", 1) + "3:59", wait.myRemainText!.Content));
+        Assert.All(waits, wait => Assert.InRange(wait.myRemainbarImg!.FillAmount, 1f - 1f / 240f - 1e-4f, 1f - 1f / 240f + 1e-4f));
         game.StepSeconds(234f);
-        Assert.Equal(m.tranLang("info_remaining", 1) + "0:5", game.StoreWait.myRemainText!.Content);
+        Assert.All(waits, wait => Assert.Equal(m.tranLang("info_remaining", 1) + "0:5", wait.myRemainText!.Content));
         game.StepSeconds(5.1f);
         Assert.True(m.General_allow);
-        Assert.False(game.StoreWait.myRemainTextObj!.ActiveSelf);
-        Assert.Equal("", game.StoreWait.myRemainText!.Content);
+        Assert.All(waits, wait => Assert.False(wait.myRemainTextObj!.ActiveSelf || wait.myRemainbarObj!.ActiveSelf));
+        Assert.All(waits, wait => Assert.Equal("", wait.myRemainText!.Content));
 
         m.watchRewardADzero();
         m.watchRewardADzero();
