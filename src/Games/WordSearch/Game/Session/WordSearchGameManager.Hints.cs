@@ -183,10 +183,7 @@ public sealed partial class WordSearchGameManager
     /// <summary>Whether the word carries hearts in the given level of the loaded marks.</summary>
     public bool isBonus(int level, string word)
     {
-        isBonusword = false;
-        if (DicDates.TryGetValue(level, out var words) && words.ContainsKey(word)
-            && DicDates.TryGetValue(ActiveLevelIndex + 1, out var current) && current.TryGetValue(word, out var mark) && mark.bonus > 0)
-            isBonusword = true;
+        isBonusword = Files.IsHeartWord(level, ActiveLevelIndex + 1, word);
         return isBonusword;
     }
 

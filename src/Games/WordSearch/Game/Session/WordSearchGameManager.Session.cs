@@ -57,13 +57,7 @@ public sealed partial class WordSearchGameManager
     public void GenerateRandomBoard(DifficultyInfo difficultyInfo)
     {
         var read = ActiveCategoryInfo != null ? LoadWords(ActiveCategoryInfo, difficultyInfo.maxWordLength) : new List<string>();
-        var picked = new List<string>();
-        for (var k = 0; k < read.Count && picked.Count < difficultyInfo.maxWords; k++)
-        {
-            var j = Engine.Random.Range(k, read.Count);
-            (read[k], read[j]) = (read[j], read[k]);
-            picked.Add(read[k]);
-        }
+        var picked = CasualBoardRules.Pick(read, difficultyInfo.maxWords, Engine.Random.Range);
         if (ActiveGameState != GameState.GeneratingBoard) stateBeforeGenerating = ActiveGameState;
         // The loading indicator shows while the state is GeneratingBoard.
         Session.ActiveGameState = GameState.GeneratingBoard;
@@ -106,7 +100,7 @@ public sealed partial class WordSearchGameManager
             return;
         }
         // Two placed words can spell a blocked word across their letters, which no fill can break: make another board.
-        if (BlockedWordOn(board) is { } blocked && casualRemakes < MaxCasualRemakes)
+        if (CasualBoardRules.BlockedWordOn(board, blockedWords) is { } blocked && casualRemakes < MaxCasualRemakes)
         {
             casualRemakes++;
             Log.Warning($"[GameManager] The generated board shows the blocked word \"{blocked}\"; another board is made");
@@ -123,23 +117,6 @@ public sealed partial class WordSearchGameManager
     public const int MaxCasualRemakes = 10;
 
     private int casualRemakes;
-
-    /// <summary>A blocked word that can be read anywhere on the board, in any direction, or null.</summary>
-    private string? BlockedWordOn(Board board)
-    {
-        if (blockedWords.Count == 0) return null;
-        var grid = new BoardReadings(board);
-        var found = new List<BoardReading>();
-        foreach (var word in blockedWords)
-        {
-            // A one-letter word could only be kept off by leaving its letter out of the game.
-            if (word.Length < 2) continue;
-            found.Clear();
-            grid.Find(word, found);
-            if (found.Count > 0) return word;
-        }
-        return null;
-    }
 
     public void ContinueCasual(CategoryInfo categoryInfo)
     {

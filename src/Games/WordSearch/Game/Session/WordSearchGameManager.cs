@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wortelo.Engine;
 using Wortelo.Framework;
 using Wortelo.PuzzlePack;
@@ -96,9 +95,6 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
 
     protected override void OnInitialize()
     {
-        DicLang = new Dictionary<string, string>(StringComparer.Ordinal);
-        DicWord = new Dictionary<string, string>(StringComparer.Ordinal);
-        DicWord_extra = new Dictionary<string, string>(StringComparer.Ordinal);
         characterGrid?.Initialize();
         wordList?.Initialize();
         InitSave();
@@ -114,19 +110,8 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
         WaitTimer("bonus", startBonusBlockTime);
     }
 
-    protected override void OnUpdate()
-    {
-        if (Engine.Input.GetKeyDown(Key.P)) CaptureScreen();
-    }
-
-    /// <summary>Saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder.</summary>
-    public string CaptureScreen()
-    {
-        var name = "ws_" + WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
-        var path = Path.Combine(Engine.Platform.DataFolder, "captures", name);
-        if (Engine.Platform.CaptureScreen(path)) Log.Info("[GameManager] Screen captured to " + path);
-        return path;
-    }
+    /// <summary>Saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder (the P key does).</summary>
+    public string CaptureScreen() => ScreenCaptureKey.Capture(Engine);
 
     private static CurrencyManager? Currencies => CurrencyManager.Instance;
 
