@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Wortelo.Engine;
 
 namespace Wortelo.WordSearch;
@@ -76,16 +75,6 @@ public sealed partial class WordSearchGameManager
         while (inner.MoveNext()) yield return inner.Current;
         Pacing.GeneralCounted(null);
     }
-
-    /// <summary>"info_remaining" and the wait left after <paramref name="elapsed"/> seconds, as minutes:seconds.</summary>
-    public string RemainingText(int elapsed)
-    {
-        var left = General_blockTime - elapsed;
-        return tranLang("info_remaining", langidx) + (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The share of the general wait still to come after <paramref name="elapsed"/> seconds.</summary>
-    public float RemainingShare(int elapsed) => General_blockTime > 0 ? 1f - elapsed / (float)General_blockTime : 0f;
 
     /// <summary>The watch offer: a rewarded advertisement at most once per general block time.</summary>
     public void watchRewardAD()

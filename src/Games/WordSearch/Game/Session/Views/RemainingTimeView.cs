@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wortelo.Engine;
 
 namespace Wortelo.WordSearch;
@@ -33,8 +34,11 @@ public sealed class RemainingTimeView : Component
                 myRemainbarObj?.SetActive(true);
                 break;
             case int s:
-                if (myRemainText != null) myRemainText.Content = source.RemainingText(s);
-                if (myRemainbarImg != null) myRemainbarImg.FillAmount = source.RemainingShare(s);
+                var length = source.General_blockTime;
+                var left = length - s;
+                if (myRemainText != null)
+                    myRemainText.Content = source.tranLang("info_remaining") + (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString(CultureInfo.InvariantCulture);
+                if (myRemainbarImg != null) myRemainbarImg.FillAmount = length > 0 ? 1f - s / (float)length : 0f;
                 break;
         }
     }
