@@ -73,25 +73,31 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     protected override void OnUpdate()
     {
         if (saveInterval <= 0 || UtcNow() < nextSaveTime) return;
+        // The next period tries again.
+        SaveLogged();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveLogged();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SaveLogged();
+    }
+
+    /// <summary>Saves where nobody can act on a failure: the write has logged it with the file's name.</summary>
+    private void SaveLogged()
+    {
         try
         {
             Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Logged with the file's name by the write; the next period tries again.
         }
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Save();
     }
 
     public void Register(ISaveable saveable)
@@ -106,8 +112,18 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public void Unregister(ISaveable saveable)
     {
-        Save(saveable);
-        Registered.Remove(saveable);
+        try
+        {
+            Save(saveable);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged with the file's name by the write; a service that goes must not fail its own destroy hook.
+        }
+        finally
+        {
+            Registered.Remove(saveable);
+        }
     }
 
     /// <summary>
