@@ -32,19 +32,20 @@ public class RandomPlayFillTests(ITestOutputHelper output)
         string common = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(content, "game.json")))!["characters"]!.GetValue<string>();
         var blocked = WordSearchScene.ReadBlocklist(new Wortelo.Engine.ResourceStore(content));
 
-        var (alone, total, second) = Measure(content, size, words, maxLength, picked => RandomPlayFill.For(picked, common), blocked);
-        var (aloneBefore, totalBefore, secondBefore) = Measure(content, size, words, maxLength, _ => common, blocked);
+        var (alone, total, second, blockedBoards) = Measure(content, size, words, maxLength, picked => RandomPlayFill.For(picked, common), blocked);
+        var (aloneBefore, totalBefore, secondBefore, _) = Measure(content, size, words, maxLength, _ => common, blocked);
         output.WriteLine($"{size}x{size}: first syllable nowhere else on {100.0 * alone / total:0.0} % of {total} words " +
-            $"(the settings' syllables alone: {100.0 * aloneBefore / totalBefore:0.0} %); second readings {second}, before {secondBefore}");
+            $"(the settings' syllables alone: {100.0 * aloneBefore / totalBefore:0.0} %); second readings {second}, before {secondBefore}; " +
+            $"{blockedBoards} of {BoardsPerSize} boards to be made again for a blocked word");
 
         Assert.True(second == 0, $"{second} second readings the fill could have mended");
         Assert.True(alone <= total / 5, $"{alone} of {total} words have a first syllable seen nowhere else on their board");
     }
 
-    private static (int alone, int total, int secondReadings) Measure(string content, int size, int wordCount, int maxLength,
+    private static (int alone, int total, int secondReadings, int blockedBoards) Measure(string content, int size, int wordCount, int maxLength,
         Func<List<string>, string> fillOf, List<string> blocked)
     {
-        int alone = 0, total = 0, second = 0;
+        int alone = 0, total = 0, second = 0, blockedBoards = 0;
         for (int b = 0; b < BoardsPerSize; b++)
         {
             var random = new Random(1000 + b);
@@ -65,6 +66,8 @@ public class RandomPlayFillTests(ITestOutputHelper output)
             var board = worker.CompletedBoard!;
             // Two placed words that spell a third leave a reading no fill can mend; any other is the fill's fault.
             second += worker.SecondReadings.Count(r => r.Mendable);
+            // Placed words that spell a blocked word together: the game makes such a board again.
+            blockedBoards += worker.SecondReadings.Any(r => r.Forbidden) ? 1 : 0;
             foreach (var p in board.wordPlacements)
             {
                 total++;
@@ -79,7 +82,7 @@ public class RandomPlayFillTests(ITestOutputHelper output)
                 alone += seen == 0 ? 1 : 0;
             }
         }
-        return (alone, total, second);
+        return (alone, total, second, blockedBoards);
     }
 
     private static string ContentFolder()
