@@ -9,7 +9,7 @@ namespace Wortelo.Game.Tests;
 /// </summary>
 public class RandomPlayFillTests(ITestOutputHelper output)
 {
-    private const int BoardsPerSize = 40;
+    private const int BoardsPerSize = 120;
 
     [Fact]
     public void The_own_syllables_make_most_of_the_draws_and_the_common_ones_the_rest()
