@@ -54,6 +54,7 @@ public class DamagedSaveDataTests
     public void A_damaged_game_save_is_kept_named_and_the_level_plays_on(string contents, string problem)
     {
         using var game = new GameHost();
+        game.ExpectError(Path.Combine(game.DataFolder, "SaveFiles", "wordsearch.json"));
         Write(game, "wordsearch", contents);
         game.Start();
         var m = game.Manager;
@@ -80,6 +81,7 @@ public class DamagedSaveDataTests
     public void A_damaged_pack_save_is_kept_and_named_before_a_default_replaces_a_value(string contents, int level, int xp, string problem)
     {
         using var game = new GameHost();
+        game.ExpectError(Path.Combine(game.DataFolder, "SaveFiles", "pack.json"));
         Write(game, "pack", contents);
         game.Start();
         var host = new PuzzlePackGameManager { saveId = "pack" };
@@ -100,6 +102,7 @@ public class DamagedSaveDataTests
     public void A_damaged_statistics_file_is_kept_and_named(string contents, int words, string problem)
     {
         using var game = new GameHost();
+        game.ExpectError(Path.Combine(game.DataFolder, "SaveFiles", WordSearch.StatsPopupBuilder.SaveId + ".json"));
         Write(game, WordSearch.StatsPopupBuilder.SaveId, contents);
         game.Start();
 
