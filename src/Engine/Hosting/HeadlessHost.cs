@@ -44,15 +44,21 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public void ExpectError(string fragment) => errors.Expect(fragment);
 
+    /// <summary>Off for a tool that feeds damaged files on purpose and reads the log itself.</summary>
+    public bool FailOnUnexpectedErrors { get; set; } = true;
+
     /// <summary>Fails now if an error line nobody expected was logged since the last check.</summary>
-    public void CheckErrors() => errors.ThrowIfUnexpected();
+    public void CheckErrors()
+    {
+        if (FailOnUnexpectedErrors) errors.ThrowIfUnexpected();
+    }
 
     /// <summary>Builds a scene now; creation hooks have run when this returns, start hooks run on the first step.</summary>
     public Scene Load(string name, Action<Scene> builder)
     {
         Engine.MakeCurrent();
         var scene = Engine.Scenes.LoadSceneNow(name, builder);
-        errors.ThrowIfUnexpected();
+        CheckErrors();
         return scene;
     }
 
@@ -63,7 +69,7 @@ public sealed class HeadlessHost : IDisposable
             Engine.MakeCurrent();
             Engine.Update(FrameTime);
             Engine.EndFrame();
-            errors.ThrowIfUnexpected();
+            CheckErrors();
         }
     }
 
@@ -159,7 +165,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.Dispose();
         RemoveOwnDataFolder();
         // Ending the engine writes the saves; what it logged counts too. Lines a frame already reported are not thrown again.
-        errors.ThrowIfUnexpected();
+        CheckErrors();
     }
 
     private void RemoveOwnDataFolder()
