@@ -133,11 +133,12 @@ public class SessionRulesTests
     {
         using var game = new GameHost().Start();
         var m = game.Manager;
-        RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
+        var result = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
         var last = m.categoryInfos[^1];
         m.LastCompletedLevels[last.saveId] = 8;
         m.StartLevel(last, 9);
         Play.CompleteLevel(game);
+        Assert.True(result.IsOpen);
         Assert.True(m.AllLevelsComplete(last));
         Assert.Empty(m.UnlockedCategories);
         Assert.Equal(1, m.Keys);

@@ -64,6 +64,19 @@ public class LevelCompletedPopupTests
         Assert.Equal(("no", "no"), (m.ran_block, game.Engine.Settings.GetString("ran_block")));
     }
 
+    [Theory]
+    [InlineData(0, 7, false)] // global level 8
+    [InlineData(0, 8, true)] // global level 9
+    [InlineData(1, 2, true)] // global level 13
+    public void Random_play_opens_with_the_first_result_of_global_level_9_or_above(int category, int levelIndex, bool opens)
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        Complete(game, m.categoryInfos[category], levelIndex);
+        Assert.Equal(opens ? "no" : "yes", m.ran_block);
+        Assert.Equal(opens, game.Engine.Settings.HasKey("ran_block"));
+    }
+
     [Fact]
     public void Enter_takes_the_next_level_once_it_is_offered_and_not_before()
     {
