@@ -130,14 +130,15 @@ public class HintsAndHeartsTests
     }
 
     [Theory]
-    [InlineData(CategoryInfo.LockType.Keys, 2, 2, true, null)]
-    [InlineData(CategoryInfo.LockType.Keys, 1, 2, false, "not_enough_keys")]
-    [InlineData(CategoryInfo.LockType.Coins, 30, 30, true, null)]
-    [InlineData(CategoryInfo.LockType.Coins, 29, 30, false, "not_enough_coins")]
-    [InlineData(CategoryInfo.LockType.None, 5, 0, false, null)]
-    public void A_category_opens_by_payment_only_when_the_player_can_pay(CategoryInfo.LockType lockType, int held, int price, bool opened, string? popupId)
+    // Hearts and keys differ in every row, so a price checked against the other currency shows.
+    [InlineData(CategoryInfo.LockType.Keys, 0, 2, 2, true, null)]
+    [InlineData(CategoryInfo.LockType.Keys, 5, 1, 2, false, "not_enough_keys")]
+    [InlineData(CategoryInfo.LockType.Coins, 30, 0, 30, true, null)]
+    [InlineData(CategoryInfo.LockType.Coins, 29, 40, 30, false, "not_enough_coins")]
+    [InlineData(CategoryInfo.LockType.None, 5, 3, 0, false, null)]
+    public void A_category_opens_by_payment_only_when_the_player_can_pay(CategoryInfo.LockType lockType, int hearts, int heldKeys, int price, bool opened, string? popupId)
     {
-        using var game = new GameHost().Start(s => { s.startingHearts = held; s.startingKeys = held; });
+        using var game = new GameHost().Start(s => { s.startingHearts = hearts; s.startingKeys = heldKeys; });
         var m = game.Manager;
         var keys = RecordingPopup.Install("not_enough_keys");
         var coins = RecordingPopup.Install("not_enough_coins");
@@ -147,8 +148,8 @@ public class HintsAndHeartsTests
         Assert.Equal(opened, m.UnlockCategory(category));
         Assert.Equal(opened, m.UnlockedCategories.Contains("colors"));
         var spent = opened ? price : 0;
-        Assert.Equal(held - (lockType == CategoryInfo.LockType.Keys ? spent : 0), m.Keys);
-        Assert.Equal(held - (lockType == CategoryInfo.LockType.Coins ? spent : 0), m.Coins);
+        Assert.Equal(heldKeys - (lockType == CategoryInfo.LockType.Keys ? spent : 0), m.Keys);
+        Assert.Equal(hearts - (lockType == CategoryInfo.LockType.Coins ? spent : 0), m.Coins);
         Assert.Equal(popupId == "not_enough_keys", keys.IsOpen);
         Assert.Equal(popupId == "not_enough_coins", coins.IsOpen);
     }
