@@ -73,6 +73,9 @@ public class FoundWordTests
         var grid = m.characterGrid!;
 
         Assert.Equal(found.Count, grid.highlights.Count);
+        // Each capsule lies on its own word's cells, and no other cell is marked.
+        var lit = grid.characterItems.SelectMany(r => r).Where(c => c.IsHighlighted).Select(c => (c.Row, c.Col)).ToHashSet();
+        Assert.Equal(found.SelectMany(w => Cells(m.ActiveBoard!, w)).ToHashSet(), lit);
         Assert.Equal(0, grid.FlyingLetterCount);
         Assert.Equal(0, PlayScreen.Playing("word-found") + PlayScreen.Playing("word-hit"));
         var marks = grid.highlighLetterContainer!.GameObject.Children.Count(c => c.ActiveSelf);
@@ -158,6 +161,33 @@ public class FoundWordTests
     {
         Wortelo.Framework.ScreenManager.Instance!.Show(WordSearchGameManager.GameScreenId);
         game.Step(3);
+    }
+
+    private static IEnumerable<(int Row, int Col)> Cells(Board board, string word)
+    {
+        var p = board.wordPlacements.First(w => w.word == word);
+        for (var k = 0; k < word.Replace(" ", "").Length; k++)
+            yield return (p.startingPosition.row + k * p.verticalDirection, p.startingPosition.col + k * p.horizontalDirection);
+    }
+
+    [Fact]
+    public void A_paid_word_hint_draws_the_word_on_its_cells_and_ticks_its_entry()
+    {
+        using var game = PlayScreen.Start(s => s.coinCostWordHint = 10);
+        var m = game.Manager;
+        Play.TapCategory(m, Play.Category(m, "fruit"));
+        game.Step(3);
+        var hearts = m.Coins;
+
+        game.Host.Click(game.View<HintCoolDownView>().myHintBtn!.GameObject);
+
+        var word = Assert.Single(m.ActiveBoard!.foundWords);
+        Assert.Equal(hearts - 10, m.Coins);
+        Assert.Single(m.characterGrid!.highlights);
+        var lit = m.characterGrid.characterItems.SelectMany(r => r).Where(c => c.IsHighlighted).Select(c => (c.Row, c.Col));
+        Assert.Equal(Cells(m.ActiveBoard, word).ToHashSet(), lit.ToHashSet());
+        game.StepSeconds(1.5f);
+        Assert.True(m.wordList!.wordListItems[word].IsDone);
     }
 
     private static ((int, int), (int, int)) Span(Board board, string word)
