@@ -157,6 +157,41 @@ public class FoundWordTests
         Assert.Equal(Vector2.Distance(a, b) + thickness, length, 0.6f);
     }
 
+    [Fact]
+    public void The_next_level_from_the_result_leaves_no_capsule_or_entry_of_the_last_board()
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        var fruit = Play.Category(m, "fruit");
+        m.StartLevel(fruit, 0);
+        ScreenManagerShowsGame(game);
+        var play = new PlayScreen(game);
+        foreach (var word in m.ActiveBoard!.words.ToList())
+        {
+            var (start, end) = Span(m.ActiveBoard, word);
+            play.Drag(start, end);
+            // The grid takes no drag while the letters fly.
+            game.StepSeconds(0.5f);
+        }
+        Assert.Equal(m.ActiveBoard.words.Count, play.Grid.highlights.Count);
+        var popup = (LevelCompletedPopup)Wortelo.Framework.PopupManager.Instance!.GetPopupById(WordSearchGameManager.LevelCompletedPopupId)!;
+        var guard = 0;
+        while (!(popup.nextLevelButton!.ActiveSelf && popup.state == Wortelo.Framework.Popup.State.Shown) && guard++ < 600) game.Step();
+
+        game.Host.Click(popup.nextLevelButton);
+        game.StepSeconds(1f);
+
+        var board = m.ActiveBoard!;
+        Assert.Equal(1, m.ActiveLevelIndex);
+        Assert.Empty(board.foundWords);
+        Assert.Empty(play.Grid.highlights);
+        var capsules = new[] { play.Grid.gridOverlayContainer, play.Grid.gridUnderlayContainer }
+            .Where(c => c != null).SelectMany(c => c!.GameObject.Children).Count(o => o.ActiveInHierarchy && o.Name == "highlight" && !o.IsDestroyed);
+        Assert.Equal(0, capsules);
+        var entries = play.List.wordListContainer!.GameObject.Children.Where(o => o.ActiveSelf).Select(o => o.GetComponent<WordListItem>()!.myString).ToList();
+        Assert.Equal(board.words.OrderBy(w => w, StringComparer.Ordinal), entries.OrderBy(w => w, StringComparer.Ordinal));
+    }
+
     private static void ScreenManagerShowsGame(GameHost game)
     {
         Wortelo.Framework.ScreenManager.Instance!.Show(WordSearchGameManager.GameScreenId);
