@@ -83,6 +83,30 @@ public class HintsAndHeartsTests
         Assert.Empty(m.ActiveBoard!.letterHintsUsed);
     }
 
+    [Fact]
+    public void A_letter_hint_at_exactly_its_price_is_chosen_paid_and_marked_through_its_popup()
+    {
+        // The privacy question answered, so nothing lies over the game screen.
+        using var game = PlayScreen.PlayScreen.Start(s => { s.startingHearts = 5; s.coinCostLetterHint = 5; });
+        var m = game.Manager;
+        Play.TapCategory(m, Play.Category(m, "fruit"));
+        game.Step(3);
+        var hint = game.Engine.FindObjectsOfType<Wortelo.Engine.Button>().First(b => b.GameObject.Name == "letter_hint");
+        game.Host.Click(hint.GameObject);
+        game.StepSeconds(1f);
+        var popup = game.View<HighlightLetterPopup>();
+        var first = popup.letterButtonContainer!.GameObject.Children.First(c => c.ActiveSelf).GetComponent<HighlightLetterButton>()!;
+        var letter = first.letterText!.Content[0];
+
+        game.Host.Click(first.GameObject);
+        game.StepSeconds(1f);
+
+        Assert.Equal([letter], m.ActiveBoard!.letterHintsUsed);
+        Assert.Equal(0, m.Coins);
+        var marks = m.characterGrid!.highlighLetterContainer!.GameObject.Children.Count(c => c.ActiveSelf);
+        Assert.Equal(m.ActiveBoard.boardCharacters.SelectMany(r => r).Count(c => c == letter), marks);
+    }
+
     [Theory]
     [InlineData(80, false, 50, 80, 1.3f)]
     [InlineData(80, true, 50, 50, 0.71f)]
