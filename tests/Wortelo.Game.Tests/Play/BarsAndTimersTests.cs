@@ -37,6 +37,9 @@ public class BarsAndTimersTests
         m.GiveCoins(7);
         game.Step();
         Assert.Equal("x " + m.Coins, Bar.coinAmountText.Content);
+        m.Keys += 2;
+        game.Step();
+        Assert.Equal("x " + m.Keys, Bar.keyAmountText.Content);
     }
 
     [Fact]
