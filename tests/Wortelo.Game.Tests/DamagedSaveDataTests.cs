@@ -35,6 +35,8 @@ public class DamagedSaveDataTests
     {
         // A category given twice with another level, the later lower: the best level was lost.
         { Tables("").Replace("""{"key":"fruit","index":0}""", """{"key":"fruit","index":2},{"key":"fruit","index":0}"""), "two completed levels for fruit" },
+        // One level's board given twice, the two different: the first would be lost without a trace.
+        { Tables("""{"key":"fruit_1","board":""" + Board + ""","foundWords":["가나"]}},{"key":"fruit_1","board":""" + Board + "}}"), "holds two different boards for fruit_1" },
         // A board entry that lost its board: the next save would drop it without a trace.
         { Tables("""{"key":"fruit_1"}"""), "A stored board entry is not {key, board}" },
         // A table whose name lost a letter.
