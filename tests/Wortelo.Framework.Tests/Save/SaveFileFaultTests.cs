@@ -88,6 +88,19 @@ public class SaveFileFaultTests
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_still_loads()
+    {
+        var folder = NewFolderWith("test_data", "");
+        File.WriteAllBytes(Path.Combine(SavesOf(folder), "test_data.json"), [0xEF, 0xBB, 0xBF, .. "{\"coins\":950}"u8]);
+        using var t = new TestHost(folder);
+        var service = Start<TestSaveService>(t, "test_data");
+
+        Assert.True(service.LoadedExists);
+        Assert.Equal(950, service.LoadedData!["coins"]!.GetValue<int>());
+        Assert.Empty(Directory.GetFiles(SavesOf(folder), "*.bad-*"));
+    }
+
+    [Fact]
     public void A_file_with_bytes_that_are_not_utf8_is_kept_aside_unchanged()
     {
         var folder = NewFolderWith("test_data", "");
