@@ -36,17 +36,6 @@ public sealed class SettingsPopup : Popup
         if (versionText != null) versionText.Content = "Version: v" + Engine.Platform.ApplicationVersion;
     }
 
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        musicSlider = map.Map(musicSlider);
-        effectsSlider = map.Map(effectsSlider);
-        titleText = map.Map(titleText);
-        musicText = map.Map(musicText);
-        effectsText = map.Map(effectsText);
-        versionText = map.Map(versionText);
-    }
-
     /// <summary>
     /// The popup over the whole canvas: a dimmed backdrop, a rounded card with the title, a row per switch,
     /// the version and a close button (which closes it as cancelled). It zooms in.

@@ -165,13 +165,4 @@ public sealed class WordListItem : Component
         GameObject.GetComponentInParent<WordList>()?.ShowFoundMeanings();
         yield return null;
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        wordText = map.Map(wordText);
-        myWordDefine = map.Map(myWordDefine);
-        foundIndicator = map.Map(foundIndicator);
-        myWordRect = map.Map(myWordRect);
-        myBtn = map.Map(myBtn);
-    }
 }

@@ -37,17 +37,8 @@ public static class GameScreenBuilder
     public static void Build(WordSearchSceneContext scene)
     {
         var m = scene.Manager;
-        var root = scene.Canvas.Panel(WordSearchGameManager.GameScreenId, Place.Fill, PanelStyle.Page);
-        var screen = root.AddComponent<GameScreen>();
-        screen.id = WordSearchGameManager.GameScreenId;
-        foreach (var t in new[] { screen.showTransition, screen.hideTransition })
-        {
-            t.animate = true;
-            t.animationType = TransitionInfo.Type.Fade;
-            t.animationDuration = 0.25f;
-            t.animationStyle = UIAnimation.Style.EaseOut;
-        }
-        scene.Screens.screens.Add(screen);
+        var screen = scene.Canvas.Screen<GameScreen>(WordSearchGameManager.GameScreenId, scene.Screens);
+        var root = screen.GameObject;
 
         var body = root.Node("body", Place.Fill.Inset(top: TopBarHeight));
         var layout = body.AddComponent<TallWideSwitch>();
@@ -121,7 +112,7 @@ public static class GameScreenBuilder
         list.myLayGrp = flow;
         list.fitArea = room.Transform;
         list.maxGrow = 1.5f;
-        list.wordListItemTemplate = BuildEntryTemplate(card);
+        list.wordListItemFactory = BuildEntry;
 
         // The meaning panel is read, never shown in play: it names every word, the hidden ones too.
         var meanings = card.Node("meanings", Place.Fill);
@@ -152,7 +143,7 @@ public static class GameScreenBuilder
     }
 
     /// <summary>One word: the text with its "start" and "end" markers, its meaning, and the found badge.</summary>
-    private static GameObject BuildEntryTemplate(GameObject parent)
+    private static GameObject BuildEntry(GameObject parent)
     {
         var entry = parent.Node("word_entry", Place.Item(height: 68));
         var row = entry.AddComponent<HorizontalLayoutGroup>();
@@ -186,7 +177,6 @@ public static class GameScreenBuilder
         button.Transition = SelectableTransition.None;
         entry.AddComponent<ButtonSound>().soundId = "btn-click";
         item.myBtn = button;
-        entry.SetActive(false);
         return entry;
     }
 
@@ -262,7 +252,7 @@ public static class GameScreenBuilder
         var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L });
 
         var word = row.Button("word_hint", "", Place.Grow(), ButtonStyle.Accent, m.HintHighlightWord);
-        var wordLabel = word.GameObject.Find("label")!.GetComponent<Text>()!;
+        var wordLabel = word.Label!;
         wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
         wordLabel.Transform.OffsetMin = new Vector2(40, 0);
         screen.myHintText = wordLabel;
@@ -279,7 +269,7 @@ public static class GameScreenBuilder
         screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
 
         var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
-        var letterLabel = letter.GameObject.Find("label")!.GetComponent<Text>()!;
+        var letterLabel = letter.Label!;
         letterLabel.Transform.OffsetMax = new Vector2(-150, 0);
         letterLabel.Transform.OffsetMin = new Vector2(40, 0);
         letter.GameObject.AddComponent<LocalizedTexts>().Set(letterLabel, "hint_letter_title");

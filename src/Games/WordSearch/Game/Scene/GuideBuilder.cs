@@ -55,7 +55,7 @@ public static class GuideBuilder
         guide.guide_msg = Group(card);
         guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 290, top: 44), TextStyle.Heading.Leading.In(Palette.Text) with { Size = 54 });
         var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-36, -58), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = 40 } }, guide.closeGuide);
-        guide.mySkipText = skip.GameObject.GetComponentInChildren<Text>();
+        guide.mySkipText = skip.Label;
 
         var inner = card.Panel("inner", Place.Fill.Inset(left: 36, right: 36, top: 190, bottom: 220), PanelStyle.Sunken with { RaycastTarget = false });
         guide.innerpan = Group(inner);
@@ -94,7 +94,7 @@ public static class GuideBuilder
         var close = card.Button("close", "", Place.At(Anchor.Bottom, new Vector2(480, 140)).Move(0, 50), ButtonStyle.Accent, guide.closeGuide);
         guide.myBtn_rect = close.Transform;
         guide.myBtn_cg = Group(close.GameObject);
-        guide.myCloseText = close.GameObject.GetComponentInChildren<Text>();
+        guide.myCloseText = close.Label;
         overlay.SetActive(false);
     }
 
@@ -164,7 +164,7 @@ public static class GuideBuilder
         guide.ran_headline = Group(headline.GameObject);
 
         var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = 40 } }, guide.ran_closeguide);
-        guide.ran_skip_text = skip.GameObject.GetComponentInChildren<Text>();
+        guide.ran_skip_text = skip.Label;
         guide.ran_skip = Group(skip.GameObject);
 
         var screen = overlay.Panel("outline", Place.Center(640, 1000).Move(0, -30), PanelStyle.Surface with { Radius = Radii.Popup, RaycastTarget = false });
@@ -208,7 +208,7 @@ public static class GuideBuilder
 
         var close = overlay.Button("close", "", Place.At(Anchor.Bottom, new Vector2(480, 140)).Move(0, 110), ButtonStyle.Accent, guide.ran_closeguide);
         guide.ran_closeButton = close;
-        guide.ran_close_text = close.GameObject.GetComponentInChildren<Text>();
+        guide.ran_close_text = close.Label;
         guide.ran_close = Group(close.GameObject);
         overlay.SetActive(false);
     }

@@ -125,9 +125,9 @@ public static class LevelCompletedPopupBuilder
         popup.nextLevelButton = next.GameObject;
         popup.backToCateButton = home.GameObject;
         popup.playAgainButton = again.GameObject;
-        popup.myNextText = next.GameObject.GetComponentInChildren<Text>();
-        popup.myNextHomeText = home.GameObject.GetComponentInChildren<Text>();
-        popup.myPlayAgainText = again.GameObject.GetComponentInChildren<Text>();
+        popup.myNextText = next.Label;
+        popup.myNextHomeText = home.Label;
+        popup.myPlayAgainText = again.Label;
         foreach (var b in new[] { next, home, again }) b.GameObject.SetActive(false);
 
         var mean = card.Node("meanings", Place.At(Anchor.Bottom, new Vector2(560, 110)).Move(0, 240));

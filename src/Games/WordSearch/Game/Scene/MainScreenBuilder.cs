@@ -14,7 +14,7 @@ public static class MainScreenBuilder
 
     public static void Build(WordSearchSceneContext scene)
     {
-        var screen = HomeLook.Screen<MainScreen>(scene, scene.Canvas, "main");
+        var screen = scene.Canvas.Screen<MainScreen>("main", scene.Screens);
         var s = screen.GameObject;
         screen.RDcategoryInfos = scene.RandomCategory;
         for (var i = 1; i <= 9; i++) screen.myList.Add("wdtext" + i);
@@ -29,8 +29,8 @@ public static class MainScreenBuilder
         var stats = actions.Button("stats", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft, screen.ShowStats);
         var share = actions.Button("share", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong, screen.Share);
         HomeLook.Texts(s)
-            .Set(HomeLook.LabelOf(stats), "stats_title")
-            .Set(HomeLook.LabelOf(share), "share_button");
+            .Set(stats.Label!, "stats_title")
+            .Set(share.Label!, "share_button");
 
         var list = panes.Second().List("category_list", Place.Fill, ListStyle.Default with
         {
@@ -40,14 +40,15 @@ public static class MainScreenBuilder
         });
         screen.listContainer = list.ContentRect;
         screen.listScroll = list.Scroll;
-        screen.cardTemplate = BuildCard(s, scene.Resources);
+        screen.cardFactory = parent => BuildCard(parent, scene.Resources);
+        screen.cardSize = new(CardWidth, CardHeight);
 
         var sharing = s.AddComponent<AndroidShareUsing>();
         sharing.storeUrl = scene.Settings.storeUrl;
         screen.share = sharing;
     }
 
-    /// <summary>The card template: icon, name and state label on the left; the ring, or the lock and price, on the right.</summary>
+    /// <summary>One category card: icon, name and state label on the left; the ring, or the lock and price, on the right.</summary>
     public static CategoryListItem BuildCard(GameObject parent, ResourceStore resources)
     {
         var card = parent.Panel("category_card", Place.Center(CardWidth, CardHeight), PanelStyle.Card with { Radius = HomeLook.CardRadius });
@@ -89,6 +90,7 @@ public static class MainScreenBuilder
         var unlock = locked.Button("unlock", "", Place.Bottom(96).Margin(bottom: 6), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = 44 } });
         item.unlockButton = unlock;
         // The price stands on the button: a key or a heart and "x amount".
+        unlock.Label!.GameObject.SetActive(false);
         item.keyUnlockContainer = PriceRow(unlock.GameObject, "keys", "icons/ui_key", out var keyAmount);
         item.keyAmountText = keyAmount;
         item.coinUnlockContainer = PriceRow(unlock.GameObject, "coins", "icons/ui_heart", out var coinAmount);
@@ -99,15 +101,11 @@ public static class MainScreenBuilder
         item.lockedOverlay = overlay.AddComponent<CanvasGroup>();
         item.lockedOverlay.BlocksRaycasts = false;
         overlay.SetActive(false);
-
-        card.SetActive(false);
         return item;
     }
 
     private static GameObject PriceRow(GameObject button, string name, string icon, out Text amount)
     {
-        var label = button.Find("label");
-        label?.SetActive(false);
         var row = button.Row(name, Place.Fill, new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         row.Icon("icon", icon, Place.Item(52, 52));
         amount = row.Label("amount", "", Place.Item(width: 110, height: 70), TextStyle.Button.In(Palette.Text) with { Size = 44, Alignment = TextAlignment.Left });

@@ -60,7 +60,7 @@ public static class MessageBuilder
         var card = frame.Card;
         var body = card.Label("body", "", Place.Top(200).Margin(left: 70, right: 70, top: 170), TextStyle.Body with { Color = Palette.TextMuted });
         var close = card.Button("ok", "", Place.At(Anchor.Bottom, new(400, 130)).Move(0, 56), ButtonStyle.Primary, () => frame.Popup.Hide(true));
-        HomeLook.Texts(card).Set(frame.Title!, titleKey).Set(body, bodyKey).Set(HomeLook.LabelOf(close), "msg_close1");
+        HomeLook.Texts(card).Set(frame.Title!, titleKey).Set(body, bodyKey).Set(close.Label!, "msg_close1");
         return card;
     }
 }

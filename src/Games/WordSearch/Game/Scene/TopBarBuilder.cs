@@ -28,8 +28,7 @@ public static class TopBarBuilder
             () => bar.Engine.FindObjectOfType<MainScreen>(true)?.myRandom());
         top.randomPlay = random;
         top.randomPlay_cg = random.GameObject.AddComponent<CanvasGroup>();
-        var randomLabel = random.GameObject.GetComponentInChildren<Text>(true)!;
-        random.GameObject.AddComponent<LocalizedTexts>().Set(randomLabel, "random_title");
+        random.GameObject.AddComponent<LocalizedTexts>().Set(random.Label!, "random_title");
         top.ranSprite_kaki = LookOf(random, "look_open", Kaki);
         top.ranSprite_gray = LookOf(random, "look_locked", Locked);
 
