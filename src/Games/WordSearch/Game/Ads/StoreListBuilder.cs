@@ -28,10 +28,8 @@ public static class StoreListBuilder
 
         // The wait before the next watch: shown by the game manager while its block timer runs.
         var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });
-        var track = card.Panel("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
-        var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Accent, Radius = 0, RaycastTarget = false }).Face()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
+        var fill = card.Bar("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), BarStyle.Default with { Fill = Palette.Accent, RoundTrack = false });
+        var track = fill.GameObject.Parent!;
         remain.GameObject.SetActive(false);
         track.SetActive(false);
         m.myRemainText = remain;

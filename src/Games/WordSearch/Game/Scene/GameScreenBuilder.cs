@@ -281,12 +281,8 @@ public static class GameScreenBuilder
         var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
         m.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = Palette.OnStrong });
         m.myRemainTextObj = remain;
-        var remainBar = remain.Panel("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
-        var fill = remainBar.Face()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        m.myRemainbarObj = remainBar;
+        var fill = remain.Bar("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), new BarStyle { Track = Color.Clear, Fill = Palette.Butter, RoundFill = true });
+        m.myRemainbarObj = fill.GameObject;
         m.myRemainbarImg = fill;
         remain.SetActive(false);
     }

@@ -80,12 +80,7 @@ public static class StandInAdsBuilder
 
         // Footer: the count in words and as a bar.
         screen.statusText = root.Label("status", "", Place.At(Anchor.Bottom, new(960, 90)).Move(0, 190), TextStyle.Body with { Bold = true });
-        var track = root.Panel("progress", Place.At(Anchor.Bottom, new(800, 16)).Move(0, 150), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
-        var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Primary, Radius = 0, RaycastTarget = false }).Face()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        screen.progressBar = fill;
+        screen.progressBar = root.Bar("progress", Place.At(Anchor.Bottom, new(800, 16)).Move(0, 150), BarStyle.Default with { RoundTrack = false, Amount = 0f });
         return screen;
     }
 
