@@ -61,7 +61,7 @@ public sealed class SettingsPopup : Popup
     private static (Text Label, ToggleSlider Switch) SwitchRow(GameObject rows, string name)
     {
         var row = rows.Row(name, Place.Item(height: 110), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft, Stretch = false });
-        var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = 48 });
+        var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = TypeScale.Body });
         var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), Palette.Success, Palette.Sunken);
         return (label, slider);
     }

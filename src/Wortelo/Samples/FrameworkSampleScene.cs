@@ -28,7 +28,7 @@ public static class FrameworkSampleScene
         store.saveInterval = 30f;
         var sounds = services.AddComponent<SoundManager>();
         sounds.saveId = "sound";
-        sounds.AddDefaultSounds();
+        Wortelo.WordSearch.WordSearchSounds.AddTo(sounds);
         var screens = services.AddComponent<ScreenManager>();
         var popups = services.AddComponent<PopupManager>();
 

@@ -62,7 +62,7 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
     public int selectingPointerId = -1;
     public CharacterGridItem? startCharacter;
     public CharacterGridItem? lastEndCharacter;
-    public readonly Color myKaki = Color.FromBytes(72, 93, 108);
+    public readonly Color myKaki = WordSearchTheme.Kaki;
     public Queue<Vector2> Kque = new();
     public Queue<Vector2> Gque = new();
     public float fontRatio;

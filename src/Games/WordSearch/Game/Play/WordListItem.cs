@@ -23,7 +23,7 @@ public sealed class WordListItem : Component
 
     // ---- run time ----
 
-    public readonly Color myKaki = Color.FromBytes(72, 93, 108);
+    public readonly Color myKaki = WordSearchTheme.Kaki;
     public readonly Color myDoneColor = Color.FromBytes(210, 210, 210);
     public string myString = "";
     public int myHeartCnt;

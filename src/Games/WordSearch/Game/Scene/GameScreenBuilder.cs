@@ -83,7 +83,7 @@ public static class GameScreenBuilder
         layout.Add(block, Place.Fill.Inset(left: 40, right: 40), Place.Fill);
         var subtitleGroup = block.AddComponent<CanvasGroup>();
         subtitleGroup.BlocksRaycasts = false;
-        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(Palette.Text) with { Size = 42 });
+        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(Palette.Text) with { Size = TypeScale.Caption });
         subText.WordWrap = false;
         screen.mySubTitle = block.Face();
         screen.mySub_progress = LookOf(block, "look_progress", Palette.Butter);
@@ -154,7 +154,7 @@ public static class GameScreenBuilder
         hit.Color = Color.Clear;
         var item = entry.AddComponent<WordListItem>();
 
-        var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = 46, Bold = true, Color = Color.FromBytes(72, 93, 108) });
+        var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = WordSearchTheme.Kaki });
         text.WordWrap = false;
         text.GameObject.Node("start", Place.At(Anchor.Left, Vector2.Zero));
         text.GameObject.Node("end", Place.At(Anchor.Right, Vector2.Zero));
@@ -167,7 +167,7 @@ public static class GameScreenBuilder
 
         var badge = entry.Node("found", Place.At(Anchor.TopRight, new Vector2(34, 34)).Move(4, 2) with { IgnoreLayout = true });
         badge.Dot("disc", Place.Fill, Palette.Success);
-        badge.Label("check", "<sprite=3>", Place.Fill.Inset(3), TextStyle.Small with { Size = 24 });
+        badge.Label("check", "<sprite=3>", Place.Fill.Inset(3), TextStyle.Small with { Size = TypeScale.Tiny });
         item.foundIndicator = badge;
 
         var button = entry.AddComponent<Button>();
@@ -193,7 +193,7 @@ public static class GameScreenBuilder
         pill.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         caption.selectedWordContainer = pill;
         caption.selectedWordBkgImage = pill.Face();
-        caption.selectedWordText = pill.Label("text", "", Place.Item(), TextStyle.Subheading.In(GridInkFound) with { Size = 44 });
+        caption.selectedWordText = pill.Label("text", "", Place.Item(), TextStyle.Subheading.In(GridInkFound) with { Size = TypeScale.Body });
         caption.selectedWordText.WordWrap = false;
         pill.SetActive(false);
         return caption;
@@ -260,7 +260,7 @@ public static class GameScreenBuilder
         ring.Amount = 1f;
         m.myHintBtn = word;
         m.circleBar = ring.Fill;
-        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
+        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 
         var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
         var letterLabel = letter.Label!;
@@ -268,8 +268,8 @@ public static class GameScreenBuilder
         letterLabel.Transform.OffsetMin = new Vector2(40, 0);
         letter.GameObject.AddComponent<LocalizedTexts>().Set(letterLabel, "hint_letter_title");
         var costPill = letter.GameObject.Panel("cost_pill", Place.At(Anchor.Right, new Vector2(128, 84)).Move(-20, 0), PanelStyle.Pill(Color.White.WithAlpha(0.25f)) with { RaycastTarget = false });
-        costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = 34 });
-        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
+        costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = TypeScale.Small });
+        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 
         // The wait until the next rewarded advertisement, over the top edge of the hint bar while it runs.
         var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
@@ -293,8 +293,8 @@ public static class GameScreenBuilder
         var ring = widget.Ring("timer", Place.Center(210, 210), RingStyle.Default with { Thickness = 14, Track = Color.White.WithAlpha(0.3f), Fill = Color.White, Label = null });
         offer.myRadial = ring.Fill;
         var emblem = widget.Node("emblem", Place.Center(150, 150));
-        emblem.Label("heart", "<sprite=0>", Place.Top(84).Move(0, -6), TextStyle.Heading with { Size = 64 });
-        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = 46 });
+        emblem.Label("heart", "<sprite=0>", Place.Top(84).Move(0, -6), TextStyle.Heading with { Size = TypeScale.Heading });
+        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = TypeScale.Body });
         offer.myEightRect = emblem.Transform;
         disc.Clickable().OnClick.AddListener(offer.getBonus);
         m.myTimeControl = offer;

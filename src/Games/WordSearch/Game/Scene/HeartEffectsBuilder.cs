@@ -12,7 +12,7 @@ public static class HeartEffectsBuilder
         var feedback = managerObject.Node("feedback", Place.Center(400, 160).Move(0, 100));
         m.myCanvasGrp = feedback.AddComponent<CanvasGroup>();
         m.myCanvasGrp.BlocksRaycasts = false;
-        m.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = 80 });
+        m.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = TypeScale.Title });
         var heart = managerObject.Icon("heart", "icons/ui_heart", Place.Center(76, 76));
         heart.GameObject.AddComponent<OriHeart>();
         heart.GameObject.SetActive(false);

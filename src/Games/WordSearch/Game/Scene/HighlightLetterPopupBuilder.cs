@@ -35,7 +35,7 @@ public static class HighlightLetterPopupBuilder
 
     private static HighlightLetterButton LetterButton(GameObject parent)
     {
-        var button = parent.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = 60 } });
+        var button = parent.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = TypeScale.Heading } });
         var item = button.GameObject.AddComponent<HighlightLetterButton>();
         item.uiButton = button;
         item.letterText = button.Label!;

@@ -142,12 +142,12 @@ public static class LevelCompletedPopupBuilder
     private static void BuildMeanings(GameObject column, LevelCompletedPopup popup, WordSearchGameManager manager)
     {
         var mean = column.Node("meanings", Place.Item(FootWidth, 110));
-        var meanButton = mean.Button("button", "", Place.Center(110, 110), ButtonStyle.Soft with { Shape = PanelShape.Circle, Icon = "icons/ui_star", IconSize = 60 }, popup.ShowMeanings);
+        var meanButton = mean.Button("button", "", Place.Center(110, 110), ButtonStyle.Soft with { Shape = PanelShape.Circle, Icon = "icons/ui_star", IconSize = TypeScale.Heading }, popup.ShowMeanings);
         popup.wdMeanBtn = mean;
         popup.myWdMeanBtn_cg = meanButton.GameObject.AddComponent<CanvasGroup>();
         var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 70), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
         popup.myWdMeanText_cg = tag.AddComponent<CanvasGroup>();
-        popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = Palette.OnStrong, Bold = true, Size = 30, WordWrap = false });
+        popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = Palette.OnStrong, Bold = true, Size = TypeScale.Tiny, WordWrap = false });
         popup.wordMeaningText = manager.wordList?.meanText;
     }
 

@@ -33,7 +33,7 @@ public static class LevelListScreenBuilder
         row.Dot("badge", Place.At(Anchor.Left, new(100, 100)).Move(30, 0), Palette.Primary);
         item.numberText = row.Label("number", "", Place.At(Anchor.Left, new(100, 100)).Move(30, 2), TextStyle.Body with { Bold = true, Color = Palette.OnStrong });
         item.categoryIcon = row.Icon("category", "icons/ui_star", Place.At(Anchor.Left, new(90, 90)).Move(160, 0));
-        item.titleText = row.Label("title", "", Place.Fill.Inset(left: 280, right: 140), TextStyle.Body.Leading with { Size = 50 });
+        item.titleText = row.Label("title", "", Place.Fill.Inset(left: 280, right: 140), TextStyle.Body.Leading with { Size = TypeScale.Subheading });
         // Cells of the inline strip: the check mark and the play sign.
         item.completedIcon = Cell(row, "completed", 3);
         item.lockedIcon = row.Icon("locked", "icons/ui_lock", Place.At(Anchor.Right, new(80, 80)).Move(-40, 0)).GameObject;

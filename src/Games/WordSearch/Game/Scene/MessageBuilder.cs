@@ -40,7 +40,7 @@ public static class MessageBuilder
         messages.myHeart = Icons.Get(scene.Resources, "icons/ui_heart");
         messages.myInfo = InlineSpriteSheet.Default.GetSprite(7);
         messages.myImgIcon.Sprite = messages.myInfo;
-        messages.myWarnDisp = toast.Label("text", "", Place.Fill.Inset(left: 170, right: 50, top: 26, bottom: 70), TextStyle.Body with { Color = Palette.OnStrong, Size = 44 });
+        messages.myWarnDisp = toast.Label("text", "", Place.Fill.Inset(left: 170, right: 50, top: 26, bottom: 70), TextStyle.Body with { Color = Palette.OnStrong, Size = TypeScale.Body });
         messages.myClosedText = toast.Label("close", "", Place.At(Anchor.BottomRight, new(200, 50)).Move(-40, 26), TextStyle.Small with { Color = Palette.OnStrong.WithAlpha(0.7f), Alignment = TextAlignment.Right });
         messages.closeFiller = toast.Bar("filler_track", Place.Bottom(10).Margin(left: 60, right: 260, bottom: 46),
             new BarStyle { Track = Palette.OnStrong.WithAlpha(0.2f), Fill = Palette.Butter, Amount = 0f, FillName = "filler" });

@@ -93,7 +93,7 @@ public static class StandInAdsBuilder
         form.titleText = frame.Title;
         var card = frame.Card;
         card.Icon("icon", "icons/ui_lock", Place.Top(130).Margin(top: 200));
-        form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 56, right: 56, top: 370, bottom: 380), TextStyle.Body with { Size = 42, LineSpacing = 1.15f });
+        form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 56, right: 56, top: 370, bottom: 380), TextStyle.Body with { Size = TypeScale.Caption, LineSpacing = 1.15f });
         var accept = card.Button("accept", "", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 210), ButtonStyle.Primary, form.Accept);
         var decline = card.Button("decline", "", Place.Bottom(120).Margin(left: 70, right: 70, bottom: 70), ButtonStyle.Quiet, form.Decline);
         form.acceptLabel = accept.Label;
