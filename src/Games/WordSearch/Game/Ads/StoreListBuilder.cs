@@ -26,19 +26,18 @@ public static class StoreListBuilder
         store.watchButton = watch;
         store.watchLabel = watch.Label;
 
-        // The wait before the next watch: shown by the game manager while its block timer runs.
+        // The wait before the next watch, shown while the game manager's block timer runs.
         var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });
         var fill = card.Bar("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), BarStyle.Default with { Fill = Palette.Accent, RoundTrack = false });
         var track = fill.GameObject.Parent!;
         remain.GameObject.SetActive(false);
         track.SetActive(false);
-        m.myRemainText = remain;
-        m.myRemainTextObj = remain.GameObject;
-        m.myRemainbarObj = track;
-        m.myRemainbarImg = fill;
+        var wait = card.AddComponent<RemainingTimeView>();
+        (wait.myRemainText, wait.myRemainTextObj, wait.myRemainbarObj, wait.myRemainbarImg) = (remain, remain.GameObject, track, fill);
+        wait.Listen(m);
 
         // The hearts counter opens the panel.
-        if (m.myHeartInfo is { } counter)
+        if (scene.HeartCounter is { } counter)
         {
             var button = counter.GetComponent<Button>() ?? counter.Clickable();
             button.OnClick.AddListener(() => scene.Popups.Show(StoreList.PopupId));
