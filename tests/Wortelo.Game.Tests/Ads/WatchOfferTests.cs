@@ -34,7 +34,7 @@ public class WatchOfferTests
         AdsGame.WaitFor(() => ads.watchedDone);
         game.AdScreen().Close();
         game.StepSeconds(2f);
-        Assert.Equal(100 + WordSearchGameManager.RewardHeart, m.Coins);
+        Assert.Equal(100 + game.Manager.RewardHeart, m.Coins);
         Assert.True(m.myRemainTextObj.ActiveInHierarchy && m.myRemainbarObj!.ActiveInHierarchy);
 
         // Again within the block time: no advertisement, the waiting notice.

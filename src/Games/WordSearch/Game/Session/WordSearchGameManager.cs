@@ -125,7 +125,7 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
     /// <summary>Saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder.</summary>
     public string CaptureScreen()
     {
-        var name = "ws_" + WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
+        var name = "ws_" + Engine.WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
         var path = Path.Combine(Engine.Platform.DataFolder, "captures", name);
         if (Engine.Platform.CaptureScreen(path)) Log.Info("[GameManager] Screen captured to " + path);
         return path;
