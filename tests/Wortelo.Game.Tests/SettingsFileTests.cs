@@ -63,7 +63,7 @@ public class SettingsFileTests
             using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = content });
             host.Load(WordSearchScene.Name, WordSearchScene.Build);
             host.Step(2);
-            Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[GameSettings] content/game.json: not valid JSON"));
+            Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[GameSettings] content/game.json: not valid JSON", StringComparison.Ordinal));
             Assert.Contains(host.Log.Entries, e => e.Message.Contains("[Catalogue] content/catalogue.json is missing"));
             Assert.NotNull(WordSearchGameManager.Instance);
             Assert.Equal(100, WordSearchGameManager.Instance!.Coins);
