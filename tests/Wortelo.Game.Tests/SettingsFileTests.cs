@@ -78,6 +78,11 @@ public class SettingsFileTests
     public void The_capture_key_writes_a_time_stamped_file_under_captures()
     {
         using var game = new GameHost().Start();
+        // The key itself: the headless platform draws nothing to write, but the folder is made for the file.
+        var captures = Path.Combine(game.DataFolder, "captures");
+        Assert.False(Directory.Exists(captures));
+        game.Host.PressKey(Key.P);
+        Assert.True(Directory.Exists(captures));
         var path = game.Manager.CaptureScreen();
         Assert.Matches(@"[/\\]captures[/\\]ws_\d{14}\.png$", path);
         Assert.StartsWith(game.DataFolder, path);
