@@ -6,7 +6,7 @@ namespace Wortelo.Engine.Raylib;
 /// Draws the UI: every root canvas of the loaded scenes, lower <see cref="Canvas.SortingOrder"/> first and
 /// equal orders by creation; each tree depth first in child order, an object's graphics before its children.
 /// Inactive objects and disabled graphics are skipped; opacity multiplies down canvas groups; rectangle masks
-/// clip through the scissor box. Call <see cref="Draw"/> between Raylib's BeginDrawing and EndDrawing.
+/// clip through the scissor box. Call <see cref="Draw(Engine, int, int)"/> between Raylib's BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
@@ -83,7 +83,14 @@ public sealed class CanvasRenderer : IDisposable
     private int graphicCount;
 
     /// <summary>Draws the engine's canvases onto a framebuffer of <paramref name="framebufferWidth"/> × <paramref name="framebufferHeight"/> pixels.</summary>
-    public void Draw(Engine engine, int framebufferWidth, int framebufferHeight)
+    public void Draw(Engine engine, int framebufferWidth, int framebufferHeight) => Draw(engine, framebufferWidth, framebufferHeight, true, null);
+
+    /// <summary>
+    /// Lays the frame out and draws it, unless <paramref name="force"/> is off and it would repeat the last drawn
+    /// frame exactly (same quads, same textures): then nothing reaches GL and false comes back.
+    /// <paramref name="open"/> runs before the first GL drawing of the frame (the host's begin and clear).
+    /// </summary>
+    public bool Draw(Engine engine, int framebufferWidth, int framebufferHeight, bool force, Action? open)
     {
         frame++;
         width = framebufferWidth;
@@ -95,6 +102,7 @@ public sealed class CanvasRenderer : IDisposable
         texts.ResetFrameCache();
         graphicCount = 0;
         CollectCanvases(engine);
+        batch.OpenFrame = open;
         batch.Begin(width, height);
         // A page switched to or from mipmaps since the last frame is made over before anything samples it.
         atlas.Upload(batch);
@@ -105,7 +113,8 @@ public sealed class CanvasRenderer : IDisposable
             canvasScale = canvas.ScaleFactor;
             DrawTree(canvas.GameObject, 1f, screen);
         }
-        batch.End();
+        var drawn = batch.End(force);
+        batch.OpenFrame = null;
         texts.Prune();
         panels.Prune();
         LastQuadCount = batch.QuadCount;
@@ -114,7 +123,11 @@ public sealed class CanvasRenderer : IDisposable
         LastFlushMs = batch.FlushTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastBindMs = batch.BindTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastGraphicCount = graphicCount;
+        return drawn;
     }
+
+    /// <summary>The screen lost its picture (exposed, resized): the next frame is drawn whatever it holds.</summary>
+    public void Invalidate() => batch.Invalidate();
 
     private void CollectCanvases(Engine engine)
     {

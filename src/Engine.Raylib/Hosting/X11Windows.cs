@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Wortelo.Engine.Raylib;
+
+/// <summary>The X11 windows of this process (found by their _NET_WM_PID): the window library does not hand its own out.</summary>
+internal static class X11Windows
+{
+    private const string X11 = "libX11.so.6";
+    private const nuint XaCardinal = 6;
+
+    public static List<nuint> OfThisProcess(IntPtr display)
+    {
+        var found = new List<nuint>();
+        Find(display, XDefaultRootWindow(display), 0, found);
+        return found;
+    }
+
+    private static void Find(IntPtr display, nuint window, int depth, List<nuint> found)
+    {
+        if (depth > 0 && OwnedByThisProcess(display, window)) found.Add(window);
+        if (depth >= 3 || XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return;
+        try
+        {
+            for (var i = 0; i < count; i++) Find(display, (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size), depth + 1, found);
+        }
+        finally
+        {
+            if (children != IntPtr.Zero) XFree(children);
+        }
+    }
+
+    private static bool OwnedByThisProcess(IntPtr display, nuint window)
+    {
+        var atom = XInternAtom(display, "_NET_WM_PID", 1);
+        if (atom == 0) return false;
+        if (XGetWindowProperty(display, window, atom, 0, 1, 0, XaCardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero) return false;
+        try
+        {
+            return format == 32 && items == 1 && Marshal.ReadInt64(data) == Environment.ProcessId;
+        }
+        finally
+        {
+            XFree(data);
+        }
+    }
+
+    [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+    [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type, out nuint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
+}
