@@ -5,6 +5,7 @@ using Wortelo.Home.Bench;
 //   startup [--runs 5] [--size 540x960]   process start → loading scene, → home screen; longest frames; memory
 //   scroll  [--frames 480] [--size 540x960] frame times while the home list scrolls through all cards
 //   shots   --out DIR [--size 540x960]     pictures of the home screens' states
+//   rest    [--runs 3] [--seconds 20]      CPU and frames presented at rest on the home screen, beside a bare window
 var command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "startup";
 var (width, height) = Size();
 return command switch
@@ -13,6 +14,9 @@ return command switch
     "child-startup" => StartupRun.Child(width, height),
     "scroll" => ScrollRun.Run(Int("--frames", 480), width, height),
     "shots" => Shots.Run(Text("--out", "shots"), width, height),
+    "rest" => Wortelo.Bench.RestRun.Parent("Home screen", [], Int("--runs", 3), Int("--seconds", 20), width, height),
+    Wortelo.Bench.RestRun.BareCommand => Wortelo.Bench.RestRun.Bare(args),
+    Wortelo.Bench.RestRun.GameCommand => Wortelo.Bench.RestRun.Game(args),
     _ => Usage(),
 };
 

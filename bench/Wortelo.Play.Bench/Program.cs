@@ -9,6 +9,9 @@ using Wortelo.Play.Bench;
 // the flight phase that allocate more than 1 KB.
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench [-- --size 1280x720 --frames 600]
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench -- --shots shots --size 540x960
+// --rest [--runs 3 --seconds 20]: CPU and frames presented at rest on the play screen, beside a bare window.
+if (args.Length > 0 && args[0] == Wortelo.Bench.RestRun.BareCommand) return Wortelo.Bench.RestRun.Bare(args);
+if (args.Length > 0 && args[0] == Wortelo.Bench.RestRun.GameCommand) return Wortelo.Bench.RestRun.Game(args);
 var size = StringArg("--size", "540x960");
 if (!AppArguments.TryParseSize(size, out var width, out var height))
 {
@@ -21,6 +24,8 @@ if (shots.Length > 0)
     Shots.Run(shots, width, height, StringArg("--lang", "ko"));
     return 0;
 }
+
+if (args.Contains("--rest")) return Wortelo.Bench.RestRun.Parent("Play screen", ["--play", "home:10"], IntArg("--runs", 3), IntArg("--seconds", 20), width, height);
 
 var frames = IntArg("--frames", 600);
 var trace = args.Contains("--trace-alloc");
