@@ -142,6 +142,8 @@ public sealed class LoadingSceneMgmt : Component
         op = Engine.Scenes.LoadSceneAsync(nextScene);
         if (op == null) yield break;
         op.AllowSceneActivation = false;
+        // Runs when the game scene is in: the collection object belongs to it.
+        op.Completed += _ => new GameObject("settle_memory").AddComponent<SettleMemory>();
         while (!op.IsDone)
         {
             yield return null;
