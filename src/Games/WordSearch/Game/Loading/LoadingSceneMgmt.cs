@@ -28,7 +28,7 @@ public sealed class LoadingSceneMgmt : Component
     public const float FadeSeconds = 0.2f;
 
     /// <summary>The rehearsal starts once the first frames are drawn: compiling the game scene meanwhile slows them down.</summary>
-    public static int StartRehearsalFrame = 3;
+    public static int StartRehearsalFrame = 1;
 
     public Image? progressBar;
     public Text? myRateTxt;
@@ -48,6 +48,7 @@ public sealed class LoadingSceneMgmt : Component
 
     private SceneRehearsal? rehearsal;
     private bool rehearsalTaken;
+    private bool problemsTold;
     private float startedAt;
 
     /// <summary>The highest percentage the text has shown.</summary>
@@ -126,14 +127,20 @@ public sealed class LoadingSceneMgmt : Component
             rehearsal = new SceneRehearsal(Engine.Platform.ContentFolder, Engine.Platform.SystemLanguage, Engine.Screen.Width, Engine.Screen.Height, rehearsalBuild);
             rehearsal.StartWorker();
         }
-        // The rehearsal's findings go to the warmer once, on the main thread.
-        if (rehearsal is not { Stopped: true } || rehearsalTaken) return;
-        rehearsalTaken = true;
+        if (rehearsal == null) return;
+        // The home screen's findings go to the warmer once, on the main thread, while the rehearsal of a first
+        // level goes on; the game scene itself waits for the whole rehearsal.
+        if (!rehearsalTaken && (rehearsal.HomeDone || rehearsal.Stopped))
+        {
+            rehearsalTaken = true;
+            warmer?.Enqueue(rehearsal.Glyphs, rehearsal.Pictures);
+        }
+        if (!rehearsal.Stopped || problemsTold) return;
+        problemsTold = true;
         if (rehearsal.Failure != null) Log.Warning("[LoadingSceneMgmt] The rehearsal of the game scene failed; its first frame may be slow: " + rehearsal.Failure.Message);
         lock (rehearsal.Problems)
             foreach (var problem in rehearsal.Problems.Take(3))
                 Log.Info("[LoadingSceneMgmt] Rehearsal: " + problem);
-        warmer?.Enqueue(rehearsal.Glyphs, rehearsal.Pictures);
     }
 
     private IEnumerator LoadNext()
