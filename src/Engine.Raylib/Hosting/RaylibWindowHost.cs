@@ -85,7 +85,7 @@ public sealed class RaylibWindowHost : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(0);
         Raylib_cs.Raylib.SetWindowMinSize(240, 320);
         SetIcon();
-        renderer = new CanvasRenderer();
+        renderer = new CanvasRenderer { ClearColor = Options.ClearColor };
         backend?.Attach(this);
         SyncScreen();
         frames = 0;

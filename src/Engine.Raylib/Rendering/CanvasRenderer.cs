@@ -77,6 +77,25 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Milliseconds the last frame spent switching textures (the driver may draw there too).</summary>
     public double LastBindMs { get; private set; }
 
+    /// <summary>The colour the frame is cleared to: a plain fill of it over nothing yet drawn changes no pixel.</summary>
+    public Color ClearColor
+    {
+        get => clearColor;
+        set
+        {
+            clearColor = value;
+            clearRgba = Rgba.Premultiplied(value, 1f);
+        }
+    }
+
+    private Color clearColor = Color.FromBytes(246, 241, 234);
+    private Rgba clearRgba = Rgba.Premultiplied(Color.FromBytes(246, 241, 234), 1f);
+
+    /// <summary>Plain fills of the clear colour left out in the last frame.</summary>
+    public int LastSkippedFills { get; private set; }
+
+    private int skippedFills;
+
     public int GlyphAtlasCount => atlases.Count;
     public long AtlasBytes => atlas.Bytes;
 
@@ -101,6 +120,7 @@ public sealed class CanvasRenderer : IDisposable
         texts.Frame = frame;
         texts.ResetFrameCache();
         graphicCount = 0;
+        skippedFills = 0;
         CollectCanvases(engine);
         batch.OpenFrame = open;
         batch.Begin(width, height);
@@ -123,6 +143,7 @@ public sealed class CanvasRenderer : IDisposable
         LastFlushMs = batch.FlushTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastBindMs = batch.BindTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastGraphicCount = graphicCount;
+        LastSkippedFills = skippedFills;
         return drawn;
     }
 
@@ -207,6 +228,12 @@ public sealed class CanvasRenderer : IDisposable
             {
                 var color = Rgba.Premultiplied(image.Color, alpha);
                 if (color.IsInvisible) return;
+                // A page painted in the clear colour before anything else is drawn is the cleared screen already.
+                if (color == clearRgba && batch.QuadCount == 0 && image.Sprite == null && image.Type != ImageType.Filled)
+                {
+                    skippedFills++;
+                    return;
+                }
                 if (!Overlaps(graphic.Transform, world, clip)) return;
                 Scissor(clip);
                 images.Draw(image, color, world);
