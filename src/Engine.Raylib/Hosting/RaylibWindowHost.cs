@@ -25,12 +25,15 @@ public sealed class RaylibWindowHost : IDisposable
     private long lastFrameStart;
     private long nextTick;
     private ExposeWatch? exposeWatch;
+    // Made once: a method group handed over each frame would allocate a delegate a frame.
+    private readonly Action beginFrame;
 
     public RaylibWindowHost(Engine engine, RaylibHostOptions? options = null)
     {
         Engine = engine;
         Options = options ?? new RaylibHostOptions();
         backend = engine.Platform.Backend as RaylibPlatformBackend;
+        beginFrame = BeginFrame;
     }
 
     public Engine Engine { get; }
@@ -199,7 +202,7 @@ public sealed class RaylibWindowHost : IDisposable
         inDraw = true;
         try
         {
-            return renderer!.Draw(Engine, width, height, force, BeginFrame);
+            return renderer!.Draw(Engine, width, height, force, beginFrame);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -31,7 +31,7 @@ internal static class X11Windows
 
     private static bool OwnedByThisProcess(IntPtr display, nuint window)
     {
-        var atom = XInternAtom(display, "_NET_WM_PID", 1);
+        var atom = XInternAtom(display, "_NET_WM_PID\0"u8.ToArray(), 1);
         if (atom == 0) return false;
         if (XGetWindowProperty(display, window, atom, 0, 1, 0, XaCardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero) return false;
         try
@@ -47,6 +47,7 @@ internal static class X11Windows
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
-    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    // The name as NUL-terminated bytes: X atom names are Latin-1, no string marshalling to pick.
+    [DllImport(X11)] private static extern nuint XInternAtom(IntPtr display, byte[] name, int onlyIfExists);
     [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type, out nuint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
 }
