@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Wortelo.Engine.Raylib;
@@ -146,7 +147,8 @@ internal sealed class AtlasPage : IDisposable
 
     /// <summary>Where a write of the box goes: the CPU copy while there is one, else a buffer of the box's own.</summary>
     private (byte[] Target, int Stride, int X, int Y) Target(int x, int y, int w, int h) =>
-        pixels != null ? (pixels, Size, 0, 0) : (new byte[w * h * 4], w, x, y);
+        // Boxes are rented: a baked panel's box is large, and a frame may place several.
+        pixels != null ? (pixels, Size, 0, 0) : (ArrayPool<byte>.Shared.Rent(w * h * 4), w, x, y);
 
     private void Written(byte[] target, int x, int y, int w, int h)
     {
@@ -169,8 +171,11 @@ internal sealed class AtlasPage : IDisposable
             }
         }
         foreach (var b in boxes)
+        {
             for (var row = 0; row < b.H; row++)
                 Buffer.BlockCopy(b.Rgba, row * b.W * 4, pixels, ((b.Y + row) * Size + b.X) * 4, b.W * 4);
+            ArrayPool<byte>.Shared.Return(b.Rgba);
+        }
         boxes.Clear();
         MarkDirty(0, Size);
     }
@@ -205,8 +210,11 @@ internal sealed class AtlasPage : IDisposable
                 Rlgl.UpdateTexture(TextureId, 0, dirtyTop, Size, dirtyBottom - dirtyTop, PixelFormat.UncompressedR8G8B8A8, p + dirtyTop * Size * 4);
         }
         foreach (var b in boxes)
+        {
             fixed (byte* p = b.Rgba)
                 Rlgl.UpdateTexture(TextureId, b.X, b.Y, b.W, b.H, PixelFormat.UncompressedR8G8B8A8, p);
+            ArrayPool<byte>.Shared.Return(b.Rgba);
+        }
         boxes.Clear();
         dirtyTop = int.MaxValue;
         dirtyBottom = -1;
