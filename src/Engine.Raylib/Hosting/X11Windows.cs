@@ -11,7 +11,18 @@ internal static class X11Windows
     public static List<nuint> OfThisProcess(IntPtr display)
     {
         var found = new List<nuint>();
-        Find(display, XDefaultRootWindow(display), 0, found);
+        // Other programs' windows must not vanish halfway through the walk: an X error on a window that is gone
+        // ends the whole process. The grab holds them still for these few round trips.
+        XGrabServer(display);
+        try
+        {
+            Find(display, XDefaultRootWindow(display), 0, found);
+        }
+        finally
+        {
+            XUngrabServer(display);
+            XFlush(display);
+        }
         return found;
     }
 
@@ -45,6 +56,9 @@ internal static class X11Windows
     }
 
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] private static extern int XGrabServer(IntPtr display);
+    [DllImport(X11)] private static extern int XUngrabServer(IntPtr display);
+    [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     // The name as NUL-terminated bytes: X atom names are Latin-1, no string marshalling to pick.
