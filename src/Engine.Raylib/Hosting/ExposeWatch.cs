@@ -29,14 +29,13 @@ internal sealed class ExposeWatch : IDisposable
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            var windows = X11Windows.OfThisProcess(display);
+            // Selected while the server is held: a window that closes meanwhile cannot raise an X error.
+            var windows = X11Windows.OfThisProcess(display, static (d, w) => XSelectInput(d, w, ExposureMask | StructureNotifyMask));
             if (windows.Count == 0)
             {
                 XCloseDisplay(display);
                 return null;
             }
-            foreach (var w in windows) XSelectInput(display, w, ExposureMask | StructureNotifyMask);
-            XFlush(display);
             return new ExposeWatch(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -66,5 +65,4 @@ internal sealed class ExposeWatch : IDisposable
     [DllImport(X11)] private static extern int XSelectInput(IntPtr display, nuint window, long mask);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, [Out] int[] evt);
-    [DllImport(X11)] private static extern int XFlush(IntPtr display);
 }

@@ -8,7 +8,8 @@ internal static class X11Windows
     private const string X11 = "libX11.so.6";
     private const nuint XaCardinal = 6;
 
-    public static List<nuint> OfThisProcess(IntPtr display)
+    /// <summary>The windows found; <paramref name="each"/> runs on each of them while the server is still held.</summary>
+    public static List<nuint> OfThisProcess(IntPtr display, Action<IntPtr, nuint>? each = null)
     {
         var found = new List<nuint>();
         // Other programs' windows must not vanish halfway through the walk: an X error on a window that is gone
@@ -17,6 +18,11 @@ internal static class X11Windows
         try
         {
             Find(display, XDefaultRootWindow(display), 0, found);
+            if (each != null)
+            {
+                foreach (var w in found) each(display, w);
+                XSync(display, 0);
+            }
         }
         finally
         {
@@ -59,6 +65,7 @@ internal static class X11Windows
     [DllImport(X11)] private static extern int XGrabServer(IntPtr display);
     [DllImport(X11)] private static extern int XUngrabServer(IntPtr display);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     // The name as NUL-terminated bytes: X atom names are Latin-1, no string marshalling to pick.
