@@ -13,7 +13,7 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public sealed class LoadingSceneMgmt : Component
 {
-    public static string nextScene = WordSearchScene.Name;
+    public string nextScene = WordSearchScene.Name;
 
     /// <summary>The text of the percentage stops here while the scene waits to be let in.</summary>
     public const float HeldProgress = 0.9f;
@@ -28,7 +28,7 @@ public sealed class LoadingSceneMgmt : Component
     public const float FadeSeconds = 0.2f;
 
     /// <summary>The rehearsal starts once the first frames are drawn: compiling the game scene meanwhile slows them down.</summary>
-    public static int StartRehearsalFrame = 1;
+    public int StartRehearsalFrame = 1;
 
     public Image? progressBar;
     public Text? myRateTxt;
