@@ -131,7 +131,7 @@ public class BoardCreatorWorkerTests
         var worker = GeneratorHarness.Run(2, 2, new[] { "가나" }, seed: 1, chars: "");
         Assert.Null(worker.CompletedBoard);
         Assert.Contains("\n", worker.Error);
-        Assert.Contains(nameof(BoardCreatorWorker), worker.Error);
+        Assert.Contains(nameof(BoardSearch), worker.Error);
         Assert.Null(worker.Failure);
     }
 }
