@@ -123,10 +123,10 @@ public class DamagedContentTests
     }
 
     [Theory]
-    [InlineData("\"row\":0", "\"row\":7", "does not stand at its placement")]
+    [InlineData("\"row\":0", "\"row\":7", "\"가나\" runs outside the grid")]
     [InlineData("\"words\":[\"가나\"]", "\"words\":[\"가나\",\"가나\"]", "is listed twice")]
     [InlineData("\"rows\":1", "\"rows\":100000", "is not from 1 × 1")]
-    [InlineData("[[\"가\",\"나\"]]", "[[\"가\",\"나\"],[\"가\"]]", "the grid has 2 rows, not 1")]
+    [InlineData("[[\"가\",\"나\"]]", "[[\"가\",\"나\"],[\"가\"]]", "\"rows\" is 1 but the grid has 2 rows")]
     public void A_level_file_the_game_cannot_play_is_refused_with_its_name(string part, string damaged, string problem)
     {
         using var game = new GameHost().Start();

@@ -36,6 +36,6 @@ public static class BoardFileChecker
         {
             return new List<BoardFault> { new(BoardFaultKind.Format, $"not a board: {e.Message}") };
         }
-        return BoardChecker.Check(board);
+        return BoardIntegrity.Faults(board);
     }
 }
