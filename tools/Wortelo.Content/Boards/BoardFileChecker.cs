@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Wortelo.Content.Checking;
 using Wortelo.WordSearch;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Boards;
 

@@ -24,7 +24,7 @@ public static class ItemsReader
         JsonNode? root;
         try
         {
-            root = JsonTree.Parse(text);
+            root = StrictJson.Parse(text);
         }
         catch (JsonException e)
         {
