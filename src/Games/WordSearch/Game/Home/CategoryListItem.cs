@@ -74,7 +74,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
 
     private Vector2 labelHome;
     private bool labelHomeKnown;
-    private List<Tween> running = new();
+    private readonly List<Tween> running = new();
 
     /// <summary>What the card shows now, for the screen's own checks.</summary>
     public CardState State { get; private set; }
@@ -165,7 +165,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
     private void SetLocked(WordSearchGameManager manager, CategoryInfo c)
     {
         if (cardButton != null) cardButton.Interactable = true;
-        if (lockedLabel != null) lockedLabel.Content = manager.tranLang("home_locked", WordSearchGameManager.langidx);
+        if (lockedLabel != null) lockedLabel.Content = manager.tranLang("home_locked", manager.langidx);
         var locked = manager.IsCategoryLocked(c);
         progressContainer?.SetActive(!locked);
         lockedContainer?.SetActive(locked);
@@ -196,7 +196,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
             StartRoutine(CircleBarText(p, 0));
             StartRoutine(CircleBar(1f - f, curAmt));
         }
-        var label = manager.tranLang("home_cate1", WordSearchGameManager.langidx);
+        var label = manager.tranLang("home_cate1", manager.langidx);
         if (progressLabel != null)
         {
             progressLabel.Content = p > 0 ? PlaySprite + label : label;
@@ -240,7 +240,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
     public void SetCompleted(WordSearchGameManager manager)
     {
         if (cateImage != null) cateImage.Sprite = CateSprite;
-        if (progressLabel != null) progressLabel.Content = "<color=#91898C>" + manager.tranLang("home_cate2", WordSearchGameManager.langidx) + "</color>";
+        if (progressLabel != null) progressLabel.Content = "<color=#91898C>" + manager.tranLang("home_cate2", manager.langidx) + "</color>";
         if (ringFill != null) ringFill.FillAmount = 0f;
         ringCore?.SetActive(false);
         State = CardState.Completed;
@@ -260,7 +260,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringFill != null) ringFill.FillAmount = 0f;
         ringCore?.SetActive(false);
         if (cateImage != null) cateImage.Sprite = CateSprite;
-        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate2", WordSearchGameManager.langidx);
+        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate2", manager.langidx);
         State = CardState.JustCompleted;
     }
 
@@ -276,7 +276,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringFill != null) ringFill.FillAmount = 1f;
         ringCore?.SetActive(true);
         if (ringText != null) ringText.Content = PlaySprite;
-        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate1", WordSearchGameManager.langidx);
+        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate1", manager.langidx);
         var seq = Tweens.Sequence();
         if (lockedOverlay != null) seq.Append(lockedOverlay.TweenFade(0f, 0.5f).SetEase(Ease.InOutCubic));
         if (ringText != null) seq.Append(ringText.Transform.TweenPunchScale(new Vector3(1.1f, 1.1f, 0f), 0.8f, 10, 1f).SetEase(Ease.InOutCubic));
@@ -321,32 +321,5 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringFill != null) ringFill.FillAmount = 1f;
         ringCore?.SetActive(true);
         State = CardState.None;
-    }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        nameText = map.Map(nameText);
-        iconImage = map.Map(iconImage);
-        iconBackground = map.Map(iconBackground);
-        cateImage = map.Map(cateImage);
-        ringFill = map.Map(ringFill);
-        ringCore = map.Map(ringCore);
-        ringText = map.Map(ringText);
-        progressLabel = map.Map(progressLabel);
-        lockedLabel = map.Map(lockedLabel);
-        progressContainer = map.Map(progressContainer);
-        lockedContainer = map.Map(lockedContainer);
-        lockedOverlay = map.Map(lockedOverlay);
-        coinUnlockContainer = map.Map(coinUnlockContainer);
-        coinAmountText = map.Map(coinAmountText);
-        keyUnlockContainer = map.Map(keyUnlockContainer);
-        keyAmountText = map.Map(keyAmountText);
-        cardButton = map.Map(cardButton);
-        unlockButton = map.Map(unlockButton);
-        OnUnlockClicked = null;
-        category = prevCategory = nextCategory = null;
-        labelHomeKnown = false;
-        running = new List<Tween>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 
@@ -33,7 +34,9 @@ public sealed class MainScreen : Framework.Screen
 
     // ---- the list, set in the scene ----
 
-    public CategoryListItem? cardTemplate;
+    /// <summary>Makes one category card under the object it is given.</summary>
+    public Func<GameObject, CategoryListItem>? cardFactory;
+    public Vector2 cardSize;
     public RectTransform? listContainer;
     public ScrollRect? listScroll;
     public AndroidShareUsing? share;
@@ -69,7 +72,7 @@ public sealed class MainScreen : Framework.Screen
         base.Show(back, immediate, data);
         UpdateUI();
         var manager = WordSearchGameManager.Instance;
-        if (myChoiceMsg != null && manager != null) myChoiceMsg.Content = manager.tranLang("home_title1", WordSearchGameManager.langidx);
+        if (myChoiceMsg != null && manager != null) myChoiceMsg.Content = manager.tranLang("home_title1", manager.langidx);
     }
 
     public void UpdateUI()
@@ -83,9 +86,9 @@ public sealed class MainScreen : Framework.Screen
         {
             categoryList.Refresh();
         }
-        else if (cardTemplate != null && listContainer != null && listScroll != null)
+        else if (cardFactory != null && listContainer != null && listScroll != null)
         {
-            categoryList = new RecyclableListHandler<CategoryInfo>(manager.categoryInfos, cardTemplate, listContainer, listScroll)
+            categoryList = new RecyclableListHandler<CategoryInfo>(manager.categoryInfos, cardFactory, cardSize, listContainer, listScroll)
             {
                 OnListItemClicked = OnCategoryListItemClicked,
                 OnListItemCreated = item =>
@@ -182,7 +185,7 @@ public sealed class MainScreen : Framework.Screen
         if (manager == null || RDcategoryInfos == null) return;
         if (manager.ran_block == "yes")
         {
-            AdMobAdsManager.instance?.actMsgWarn?.Invoke(manager.tranLang("random_block", WordSearchGameManager.langidx), 0, 2f);
+            AdMobAdsManager.instance?.actMsgWarn?.Invoke(manager.tranLang("random_block", manager.langidx), 0, 2f);
             return;
         }
         manager.actRanGuide?.Invoke();

@@ -38,7 +38,7 @@ public sealed class MsgMgmt : Component
     protected override void OnStart()
     {
         var manager = WordSearchGameManager.Instance;
-        if (myClosedText != null && manager != null) myClosedText.Content = manager.tranLang("msg_close1", WordSearchGameManager.langidx);
+        if (myClosedText != null && manager != null) myClosedText.Content = manager.tranLang("msg_close1", manager.langidx);
         var ads = AdMobAdsManager.instance;
         if (ads != null) ads.actMsgWarn = popWarning;
         else Log.Warning("[MsgMgmt] There is no ad controller; notices cannot be raised");
@@ -107,19 +107,5 @@ public sealed class MsgMgmt : Component
     {
         toast?.SetActive(false);
         background?.SetActive(false);
-    }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        toast = map.Map(toast);
-        background = map.Map(background);
-        toastGroup = map.Map(toastGroup);
-        backgroundGroup = map.Map(backgroundGroup);
-        myWarnDisp = map.Map(myWarnDisp);
-        myImgIcon = map.Map(myImgIcon);
-        myClosedText = map.Map(myClosedText);
-        closeFiller = map.Map(closeFiller);
-        mySeq_Toast = null;
-        mySeq_toast_close = null;
     }
 }
