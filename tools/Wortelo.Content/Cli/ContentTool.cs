@@ -15,6 +15,7 @@ public static class ContentTool
         new BuildDictionaryCommand(),
         new BuildContentCommand(),
         new CheckContentCommand(),
+        new SheetCommand(),
     };
 
     public static int Run(IReadOnlyList<string> args, ToolIO io)
