@@ -39,6 +39,9 @@ bool SaveBeingWritten() =>
 List<string> StaleTemporaries() =>
     Directory.EnumerateFiles(data, "*.tmp", SearchOption.AllDirectories)
         .Where(f => killed.Any(pid => f.EndsWith("." + pid.ToString(CultureInfo.InvariantCulture) + ".tmp", StringComparison.Ordinal)))
+        // The loading scene's rehearsal data folders of killed starts.
+        .Concat(Directory.EnumerateDirectories(Path.GetTempPath(), Wortelo.WordSearch.RehearsalFolders.Prefix + "*")
+            .Where(f => killed.Any(pid => Path.GetFileName(f).StartsWith(Wortelo.WordSearch.RehearsalFolders.Prefix + pid.ToString(CultureInfo.InvariantCulture) + "-", StringComparison.Ordinal))))
         .ToList();
 
 void Fail(string what)

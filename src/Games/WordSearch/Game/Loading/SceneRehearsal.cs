@@ -52,7 +52,9 @@ public sealed class SceneRehearsal : Worker
 
     protected override void Begin()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wortelo-rehearsal-" + Guid.NewGuid().ToString("N"));
+        // Those of starts killed while they rehearsed first, then one of this process's own.
+        RehearsalFolders.RemoveLeftOvers(WallClock.UtcNow);
+        var folder = RehearsalFolders.NewPath();
         try
         {
             var options = new EngineOptions
