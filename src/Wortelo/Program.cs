@@ -107,6 +107,7 @@ try
     {
         // Silent when the machine has no sound device; the game's logic runs the same.
         engine.Audio.Output = RaylibAudioOutput.TryCreate();
+        DisplayLoss.Watch(engine, backend.DisplayLost);
         engine.Scenes.LoadSceneNow(scene);
         OpenOnStart.Add(engine, arguments);
     }

@@ -19,13 +19,18 @@ public sealed class PlayerAccidentTests : IDisposable
     {
         private readonly BlockingCollection<string> lines = new();
 
-        public Game(params string[] args)
+        public Game(params string[] args) : this(_ => { }, args)
+        {
+        }
+
+        public Game(Action<ProcessStartInfo> setUp, params string[] args)
         {
             var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
+            setUp(start);
             start.ArgumentList.Add(typeof(AppArguments).Assembly.Location);
             foreach (var arg in args) start.ArgumentList.Add(arg);
             Process = new Process { StartInfo = start };
@@ -134,6 +139,35 @@ public sealed class PlayerAccidentTests : IDisposable
         // Everything the bot saw done is in the files, not only what the last periodic save caught.
         Assert.Equal((summary!["levels_completed"]!.GetValue<int>(), summary["keys"]!.GetValue<int>()), Saved());
         Assert.True(Saved().levels >= 4);
+    }
+
+    [SkippableFact]
+    public void The_display_going_away_saves_the_game_and_ends_it_with_one_line()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/Xvfb"), "needs Xvfb");
+        // An X server of the test's own, on a display number nobody uses.
+        var number = Enumerable.Range(500, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [$":{number}", "-screen", "0", "1280x1024x24"]) { RedirectStandardError = true })!;
+        Assert.True(SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(20)), "Xvfb did not start");
+        try
+        {
+            using var game = new Game(s => s.Environment["DISPLAY"] = $":{number}", "--autoplay", "100000", "--data-dir", folder, "--seed", "5");
+            var board = game.WaitFor("category");
+            Assert.NotNull(board);
+
+            server.Kill();
+            var status = game.End();
+
+            Assert.Equal(1, status);
+            Assert.Single(game.Stderr, l => l.StartsWith("wortelo: ", StringComparison.Ordinal));
+            Assert.Contains($"wortelo: the connection to the display :{number} was lost; the game was saved", game.Stderr);
+            // At least the board the bot reported, which no periodic save may have caught yet.
+            Assert.True(Saved().levels >= board!["level"]!.GetValue<int>(), $"saved {Saved()} after the board {board.ToJsonString()}");
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
     }
 
     [Theory]
