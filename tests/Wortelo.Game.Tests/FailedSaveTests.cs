@@ -37,7 +37,8 @@ public class FailedSaveTests
         Assert.Equal(m.tranLang("save_fail_other", WordSearchGameManager.langidx), notice.myWarnDisp!.Content);
         var log = game.Log;
         game.Stop();
-        Assert.Equal(1, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("progress cannot be saved", StringComparison.Ordinal)));
+        // Rounds at the pause and at the end failed alike: one line for them all, nothing else went wrong.
+        Assert.Equal([true], log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message.Contains("progress cannot be saved", StringComparison.Ordinal)));
 
         Directory.Delete(SaveManager.TemporaryPath(gameFile));
         game.Start();

@@ -73,25 +73,30 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     protected override void OnUpdate()
     {
         if (saveInterval <= 0 || UtcNow() < nextSaveTime) return;
+        SaveLogged();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveLogged();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SaveLogged();
+    }
+
+    /// <summary>A round from one of the store's own triggers: a failure has been logged (once) and told to the player; the next round tries again.</summary>
+    public void SaveLogged()
+    {
         try
         {
             Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Logged with the file's name by the write; the next period tries again.
         }
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Save();
     }
 
     public void Register(ISaveable saveable)
@@ -106,8 +111,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public void Unregister(ISaveable saveable)
     {
-        Save(saveable);
-        Registered.Remove(saveable);
+        try
+        {
+            Save(saveable);
+        }
+        finally
+        {
+            Registered.Remove(saveable);
+        }
     }
 
     /// <summary>

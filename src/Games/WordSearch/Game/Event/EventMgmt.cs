@@ -168,7 +168,7 @@ public sealed class EventMgmt : Component
             Log.Info($"[EventMgmt] The last visit {StoredDate.Write(seen)} lies ahead of the clock ({StoredDate.Write(now)}); no new day until the clock passes it");
         }
         // A date of an earlier version's form is written anew in the form every culture reads alike.
-        if (!newDay && (settings.GetString(RecentDateKey) != StoredDate.Write(RecentDate) || settings.GetString(RecentDateAdd1Key) != StoredDate.Write(RecentDateAdd1))) StoreDates();
+        if (!newDay && lastVisit != null && expected != null && !(StoredDate.IsWrittenForm(settings.GetString(RecentDateKey)) && StoredDate.IsWrittenForm(settings.GetString(RecentDateAdd1Key)))) StoreDates();
         if (DayRules.OffersCards(newDay, stored)) Invoke(nameof(showDailyEvent), ShowDelay);
     }
 
@@ -407,15 +407,7 @@ public sealed class EventMgmt : Component
     {
         WordSearchGameManager.Instance?.applyRwd_now(hearts);
         Engine.Settings.Save();
-        if (!SaveManager.Exists()) return;
-        try
-        {
-            SaveManager.Instance!.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The store has said so; its next round tries again.
-        }
+        if (SaveManager.Exists()) SaveManager.Instance!.SaveLogged();
     }
 
     public void closeDailyEvent()

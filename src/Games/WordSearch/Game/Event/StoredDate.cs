@@ -15,6 +15,10 @@ public static class StoredDate
 
     public static string Write(DateTime date) => date.ToString("O", CultureInfo.InvariantCulture);
 
+    /// <summary>Whether the text is in the form <see cref="Write"/> gives, which needs no rewriting.</summary>
+    public static bool IsWrittenForm(string? text) =>
+        !string.IsNullOrWhiteSpace(text) && DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+
     /// <summary>Reads the text; <paramref name="now"/> judges which of several readings is sane.</summary>
     public static bool TryRead(string? text, DateTime now, out DateTime date)
     {
