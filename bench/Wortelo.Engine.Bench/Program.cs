@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
+using Wortelo.CommandLine;
 using Wortelo;
 using Wortelo.Engine;
 using Wortelo.Engine.Bench;
@@ -10,17 +10,27 @@ using Wortelo.Engine.Raylib;
 // --scene sample measures the sample scene instead (its memory, mostly); --msaa asks for 4× multisampling.
 // --old-path draws as the renderer did before panels were baked (nine quads a panel, mipmapped atlas);
 // --compare measures both paths in one run, in alternating blocks of frames, so the machine's state is the same for both.
-var headless = args.Contains("--headless");
-var frames = IntArg("--frames", 600);
-var warmup = IntArg("--warmup", 120);
-var sceneName = StringArg("--scene", BenchScene.Name);
-var msaa = args.Contains("--msaa");
-var capture = StringArg("--capture", "");
-var oldPath = args.Contains("--old-path");
-var compare = args.Contains("--compare");
-
-var diff = Array.IndexOf(args, "--diff");
-if (diff >= 0) return diff + 2 < args.Length ? PictureDiff.Run(args[diff + 1], args[diff + 2], diff + 3 < args.Length && !args[diff + 3].StartsWith("--", StringComparison.Ordinal) ? args[diff + 3] : null) : Usage();
+var parsed = new OptionSet { TakesPositional = true }
+    .Flag("--headless").Flag("--msaa").Flag("--old-path").Flag("--compare").Flag("--diff")
+    .Value("--frames").Value("--warmup").Value("--scene").Value("--capture")
+    .Parse(args);
+var headless = parsed.Has("--headless");
+var frames = parsed.Int("--frames", 1, int.MaxValue, "a whole number above 0") ?? 600;
+var warmup = parsed.Int("--warmup", 1, int.MaxValue, "a whole number above 0") ?? 120;
+var sceneName = parsed.Get("--scene") ?? BenchScene.Name;
+var msaa = parsed.Has("--msaa");
+var capture = parsed.Get("--capture") ?? "";
+var oldPath = parsed.Has("--old-path");
+var compare = parsed.Has("--compare");
+var files = parsed.Positional;
+if (parsed.Has("--diff") && files.Count is not (2 or 3)) parsed.Problem("--diff takes two PNG files and where they differ, if wanted");
+else if (!parsed.Has("--diff") && files.Count > 0) parsed.Problem($"unexpected argument \"{files[0]}\"");
+if (parsed.Problems.Count > 0)
+{
+    Console.Error.WriteLine(string.Join("; ", parsed.Problems));
+    return 2;
+}
+if (parsed.Has("--diff")) return PictureDiff.Run(files[0], files[1], files.Count > 2 ? files[2] : null);
 
 var options = new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "wortelo-bench-" + Environment.ProcessId), LogToConsole = true, Seed = 1 };
 var engine = headless ? new Wortelo.Engine.Engine(options) : new Wortelo.Engine.Engine(options, new RaylibPlatformBackend());
@@ -143,12 +153,6 @@ void Memory()
     Console.WriteLine($"memory                 working set {process.WorkingSet64 / (1024.0 * 1024):0.0} MB, GC heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024):0.0} MB, managed in use {GC.GetTotalMemory(false) / (1024.0 * 1024):0.0} MB");
 }
 
-static int Usage()
-{
-    Console.Error.WriteLine("--diff takes two PNG files");
-    return 2;
-}
-
 static void Settle(out long allocated, out int c0, out int c1, out int c2)
 {
     GC.Collect();
@@ -159,15 +163,3 @@ static void Settle(out long allocated, out int c0, out int c1, out int c2)
 }
 
 static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
-
-int IntArg(string name, int fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
-}
-
-string StringArg(string name, string fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
-}

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
+using Wortelo.CommandLine;
 using Wortelo.Engine;
 using Wortelo.Framework;
 using Wortelo.Framework.Bench;
@@ -10,7 +10,13 @@ using Wortelo.Framework.Bench;
 // all of the frame, and the list view's own share (measured around its scroll callback).
 const int Entries = 400;
 const float RowHeight = 150f;
-var passes = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
+var parsed = new OptionSet().Value("--passes").Parse(args);
+var passes = parsed.Int("--passes", 1, 1000, "a whole number from 1 to 1000") ?? 3;
+if (parsed.Problems.Count > 0)
+{
+    Console.Error.WriteLine(string.Join("; ", parsed.Problems));
+    return 2;
+}
 
 using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ScreenWidth = 540, ScreenHeight = 960, Seed = 1 });
 ScrollRect scroll = null!;
@@ -115,3 +121,4 @@ Console.WriteLine("  allocated per frame:      {0:0.0} bytes, whole frame", (dou
 Console.WriteLine("  allocated per frame:      {0:0.0} bytes, list view only", (double)listBytes / frameCount);
 Console.WriteLine("  items recycled:           {0} ({1:0.00} per frame, {2:0} bytes each in the list view)", swaps, (double)swaps / frameCount, swaps == 0 ? 0 : (double)listBytes / swaps);
 Console.WriteLine("  gen-0 collections:        {0}", GC.CollectionCount(0) - gen0);
+return 0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Wortelo.WordSearch;
 
@@ -24,7 +25,7 @@ public class GeneratorBenchmarks
     public static (int rows, int cols, int words) ParseShape(string shape)
     {
         var parts = shape.Split('x', '/');
-        return (int.Parse(parts[0]), int.Parse(parts[1]), int.Parse(parts[2]));
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 
     [GlobalSetup]

@@ -1,41 +1,31 @@
 using Wortelo;
+using Wortelo.CommandLine;
 using Wortelo.Home.Bench;
 
 // Home screens benchmark. Commands:
 //   startup [--runs 5] [--size 540x960]   process start → loading scene, → home screen; longest frames; memory
 //   scroll  [--frames 480] [--size 540x960] frame times while the home list scrolls through all cards
 //   shots   --out DIR [--size 540x960]     pictures of the home screens' states
-var command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "startup";
-var (width, height) = Size();
+var parsed = new OptionSet { TakesPositional = true }.Value("--runs").Value("--frames").Value("--size").Value("--out").Parse(args);
+var command = parsed.Positional.Count > 0 ? parsed.Positional[0] : "startup";
+var runs = parsed.Int("--runs", 1, int.MaxValue, "a whole number above 0") ?? 5;
+var frames = parsed.Int("--frames", 1, int.MaxValue, "a whole number above 0") ?? 480;
+var (width, height) = (540, 960);
+if (parsed.Get("--size") is { } size && !AppArguments.TryParseSize(size, out width, out height)) parsed.Problem($"--size wants WIDTHxHEIGHT such as 540x960, not \"{size}\"");
+if (parsed.Positional.Count > 1) parsed.Problem($"unexpected argument \"{parsed.Positional[1]}\"");
+if (parsed.Problems.Count > 0) return Usage(string.Join("; ", parsed.Problems));
 return command switch
 {
-    "startup" => StartupRun.Parent(Int("--runs", 5), width, height),
+    "startup" => StartupRun.Parent(runs, width, height),
     "child-startup" => StartupRun.Child(width, height),
-    "scroll" => ScrollRun.Run(Int("--frames", 480), width, height),
-    "shots" => Shots.Run(Text("--out", "shots"), width, height),
-    _ => Usage(),
+    "scroll" => ScrollRun.Run(frames, width, height),
+    "shots" => Shots.Run(parsed.Get("--out") ?? "shots", width, height),
+    _ => Usage($"unknown command \"{command}\""),
 };
 
-int Usage()
+int Usage(string problem)
 {
+    Console.Error.WriteLine(problem);
     Console.Error.WriteLine("commands: startup | scroll | shots --out DIR; options --size WxH, --runs N, --frames N");
     return 2;
-}
-
-int Int(string name, int fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) && v > 0 ? v : fallback;
-}
-
-string Text(string name, string fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
-}
-
-(int, int) Size()
-{
-    var i = Array.IndexOf(args, "--size");
-    return i >= 0 && i + 1 < args.Length && AppArguments.TryParseSize(args[i + 1], out var w, out var h) ? (w, h) : (540, 960);
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Wortelo;
+using Wortelo.CommandLine;
 using Wortelo.Engine;
 using Wortelo.Play.Bench;
 
@@ -9,21 +9,22 @@ using Wortelo.Play.Bench;
 // the flight phase that allocate more than 1 KB.
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench [-- --size 1280x720 --frames 600]
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench -- --shots shots --size 540x960
-var size = StringArg("--size", "540x960");
-if (!AppArguments.TryParseSize(size, out var width, out var height))
+var parsed = new OptionSet().Flag("--trace-alloc").Value("--size").Value("--shots").Value("--lang").Value("--frames").Parse(args);
+var size = parsed.Get("--size") ?? "540x960";
+if (!AppArguments.TryParseSize(size, out var width, out var height)) parsed.Problem("--size wants WIDTHxHEIGHT");
+var frames = parsed.Int("--frames", 1, int.MaxValue, "a whole number above 0") ?? 600;
+if (parsed.Problems.Count > 0)
 {
-    Console.Error.WriteLine("--size wants WIDTHxHEIGHT");
+    Console.Error.WriteLine(string.Join("; ", parsed.Problems));
     return 2;
 }
-var shots = StringArg("--shots", "");
-if (shots.Length > 0)
+if (parsed.Get("--shots") is { } shots)
 {
-    Shots.Run(shots, width, height, StringArg("--lang", "ko"));
+    Shots.Run(shots, width, height, parsed.Get("--lang") ?? "ko");
     return 0;
 }
 
-var frames = IntArg("--frames", 600);
-var trace = args.Contains("--trace-alloc");
+var trace = parsed.Has("--trace-alloc");
 var arguments = AppArguments.Parse(["--play", "home:10", "--size", size, "--lang", "ko", "--no-ads"]);
 using var driver = new PlayDriver(arguments, targetFps: 0);
 driver.Frames(5);
@@ -110,15 +111,3 @@ Console.WriteLine("whole frame = input + update + draw + buffer swap + end of fr
 var errors = driver.Log.Entries.Count(e => e.Level == LogLevel.Error);
 if (errors > 0) Console.WriteLine($"{errors} errors were logged");
 return 0;
-
-int IntArg(string name, int fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
-}
-
-string StringArg(string name, string fallback)
-{
-    var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
-}

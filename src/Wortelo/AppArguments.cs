@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wortelo.CommandLine;
 
 namespace Wortelo;
 
@@ -67,125 +68,68 @@ public sealed record AppArguments
     /// <summary>What could not be accepted, one short sentence each; empty when the game may start.</summary>
     public IReadOnlyList<string> Problems { get; init; } = [];
 
+    private static readonly OptionSet Options = new OptionSet()
+        .Flag("--help", alias: "-h").Flag("--no-ads").Flag("--headless", once: true).Flag("--report-cells", once: true)
+        .Value("--data-dir").Value("--content-dir").Value("--lang").Value("--scene").Value("--frames").Value("--capture")
+        .Value("--size").Value("--play").Value("--random").Value("--autoplay").Value("--autoplay-random").Value("--seed");
+
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
-        var result = new AppArguments();
-        var problems = new List<string>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < args.Count; i++)
+        var p = Options.Parse(args);
+        var result = new AppArguments
         {
-            var arg = args[i];
-            string? value = null;
-            var eq = arg.IndexOf('=');
-            var name = arg;
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
-            {
-                name = arg[..eq];
-                value = arg[(eq + 1)..];
-            }
-            if (name is "--help" or "-h")
-            {
-                result = result with { ShowHelp = true };
-                continue;
-            }
-            if (name == "--no-ads")
-            {
-                result = result with { NoAds = true };
-                continue;
-            }
-            if (name is "--headless" or "--report-cells")
-            {
-                if (value != null) problems.Add($"{name} takes no value");
-                else if (!seen.Add(name)) problems.Add($"{name} is given twice");
-                else result = name == "--headless" ? result with { Headless = true } : result with { ReportCells = true };
-                continue;
-            }
-            if (!IsOption(name))
-            {
-                problems.Add(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{arg}\"");
-                continue;
-            }
-            if (!seen.Add(name))
-            {
-                problems.Add($"{name} is given twice");
-            }
-            if (value == null)
-            {
-                if (i + 1 >= args.Count)
-                {
-                    problems.Add($"{name} needs a value");
-                    continue;
-                }
-                value = args[++i];
-            }
-            if (value.Length == 0)
-            {
-                problems.Add($"{name} needs a value");
-                continue;
-            }
-            switch (name)
-            {
-                case "--data-dir":
-                    result = result with { DataDir = value };
-                    break;
-                case "--content-dir":
-                    result = result with { ContentDir = value };
-                    break;
-                case "--lang":
-                    if (Languages.Contains(value)) result = result with { Language = value };
-                    else problems.Add($"--lang is one of {string.Join(", ", Languages)}, not \"{value}\"");
-                    break;
-                case "--scene":
-                    result = result with { Scene = value, SceneGiven = true };
-                    break;
-                case "--autoplay":
-                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var boards) && boards > 0) result = result with { Autoplay = boards };
-                    else problems.Add($"--autoplay wants a number of boards above 0, not \"{value}\"");
-                    break;
-                case "--autoplay-random":
-                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var random)) result = result with { AutoplayRandom = random };
-                    else problems.Add($"--autoplay-random wants a number of boards, 0 or more, not \"{value}\"");
-                    break;
-                case "--seed":
-                    if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) result = result with { Seed = seed };
-                    else problems.Add($"--seed wants a whole number, not \"{value}\"");
-                    break;
-                case "--frames":
-                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) result = result with { Frames = n };
-                    else problems.Add($"--frames wants a whole number above 0, not \"{value}\"");
-                    break;
-                case "--capture":
-                    // The picture is always a PNG; another extension would be written as something else or not at all.
-                    if (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) result = result with { CapturePath = value };
-                    else problems.Add($"--capture wants a file name ending in .png, not \"{value}\"");
-                    break;
-                case "--size":
-                    if (TryParseSize(value, out var w, out var h)) result = result with { Width = w, Height = h };
-                    else problems.Add($"--size wants WIDTHxHEIGHT from 100x100 to 8192x8192 such as 540x960, not \"{value}\"");
-                    break;
-                case "--play":
-                    if (TryParsePlay(value, out var saveId, out var level)) result = result with { PlaySaveId = saveId, PlayLevel = level };
-                    else problems.Add($"--play wants SAVEID:LEVEL with a level from 1 to 10 such as fruit:1, not \"{value}\"");
-                    break;
-                case "--random":
-                    var difficulty = Array.IndexOf([.. RandomDifficulties], value);
-                    if (difficulty >= 0) result = result with { RandomDifficulty = difficulty };
-                    else problems.Add($"--random is one of {string.Join(", ", RandomDifficulties)}, not \"{value}\"");
-                    break;
-            }
+            ShowHelp = p.Has("--help"),
+            NoAds = p.Has("--no-ads"),
+            Headless = p.Has("--headless"),
+            ReportCells = p.Has("--report-cells"),
+            DataDir = p.Get("--data-dir"),
+            ContentDir = p.Get("--content-dir"),
+            Language = Check(p, "--lang", Languages.Contains, $"--lang is one of {string.Join(", ", Languages)}"),
+            Scene = p.Get("--scene") ?? DefaultScene,
+            SceneGiven = p.Has("--scene"),
+            Autoplay = p.Int("--autoplay", 1, int.MaxValue, "a number of boards above 0"),
+            AutoplayRandom = p.Int("--autoplay-random", 0, int.MaxValue, "a number of boards, 0 or more") ?? 0,
+            Seed = p.Int("--seed", int.MinValue, int.MaxValue, "a whole number"),
+            Frames = p.Int("--frames", 1, int.MaxValue, "a whole number above 0"),
+            // The picture is always a PNG; another extension would be written as something else or not at all.
+            CapturePath = Check(p, "--capture", v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase), "--capture wants a file name ending in .png"),
+        };
+        if (p.Get("--size") is { } size)
+        {
+            if (TryParseSize(size, out var w, out var h)) result = result with { Width = w, Height = h };
+            else p.Problem($"--size wants WIDTHxHEIGHT from 100x100 to 8192x8192 such as 540x960, not \"{size}\"");
         }
-        if (seen.Contains("--play") && seen.Contains("--random")) problems.Add("--play and --random cannot be given together");
-        if (seen.Contains("--play") || seen.Contains("--random"))
+        if (p.Get("--play") is { } play)
+        {
+            if (TryParsePlay(play, out var saveId, out var level)) result = result with { PlaySaveId = saveId, PlayLevel = level };
+            else p.Problem($"--play wants SAVEID:LEVEL with a level from 1 to 10 such as fruit:1, not \"{play}\"");
+        }
+        if (Check(p, "--random", RandomDifficulties.Contains, $"--random is one of {string.Join(", ", RandomDifficulties)}") is { } random)
+        {
+            result = result with { RandomDifficulty = RandomDifficulties.ToList().IndexOf(random) };
+        }
+        var opens = p.Has("--play") || p.Has("--random");
+        if (p.Has("--play") && p.Has("--random")) p.Problem("--play and --random cannot be given together");
+        if (opens)
         {
             // They open a level of the game: the game's scene, whatever the default.
-            if (seen.Contains("--scene") && result.Scene != GameScene) problems.Add($"--play and --random open the scene {GameScene}, not \"{result.Scene}\"");
+            if (result.SceneGiven && result.Scene != GameScene) p.Problem($"--play and --random open the scene {GameScene}, not \"{result.Scene}\"");
             else result = result with { Scene = GameScene };
         }
-        if (result.AutoplayRandom > 0 && result.Autoplay == null) problems.Add("--autoplay-random goes with --autoplay");
-        if (result.Headless && result.Autoplay == null && result.Frames == null) problems.Add("--headless goes with --autoplay or --frames (nothing else would end the run)");
-        if (result.Headless && result.CapturePath != null) problems.Add("--capture needs a window; it does not go with --headless");
-        if (result.Autoplay != null && (seen.Contains("--play") || seen.Contains("--random"))) problems.Add("--autoplay starts from the main screen; it does not go with --play or --random");
-        return result with { Problems = problems };
+        if (result.AutoplayRandom > 0 && result.Autoplay == null) p.Problem("--autoplay-random goes with --autoplay");
+        if (result.Headless && result.Autoplay == null && result.Frames == null) p.Problem("--headless goes with --autoplay or --frames (nothing else would end the run)");
+        if (result.Headless && result.CapturePath != null) p.Problem("--capture needs a window; it does not go with --headless");
+        if (result.Autoplay != null && opens) p.Problem("--autoplay starts from the main screen; it does not go with --play or --random");
+        return result with { Problems = p.Problems };
+    }
+
+    /// <summary>The option's value when <paramref name="fits"/> takes it; otherwise null and "WANTS, not "VALUE"" is a problem.</summary>
+    private static string? Check(ParsedArguments p, string name, Func<string, bool> fits, string wants)
+    {
+        var value = p.Get(name);
+        if (value == null || fits(value)) return value;
+        p.Problem($"{wants}, not \"{value}\"");
+        return null;
     }
 
     /// <summary>"fruit:1": a saveId, a colon and a level from 1 to 10.</summary>
@@ -199,10 +143,6 @@ public sealed record AppArguments
         return int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= 10
                && saveId.Trim().Length == saveId.Length;
     }
-
-    private static bool IsOption(string name) =>
-        name is "--data-dir" or "--content-dir" or "--lang" or "--scene" or "--frames" or "--capture" or "--size" or "--play" or "--random"
-            or "--autoplay" or "--autoplay-random" or "--seed";
 
     public static bool TryParseSize(string text, out int width, out int height)
     {

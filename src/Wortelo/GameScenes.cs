@@ -1,5 +1,5 @@
 using Wortelo.Engine;
-using Wortelo.Samples;
+using Wortelo.Testing;
 using Wortelo.WordSearch;
 
 namespace Wortelo;
@@ -11,11 +11,8 @@ public static class GameScenes
     {
         Action<GameSettings>? tune = noAds ? s => s.adsEnabled = false : null;
         Action<Scene> game = scene => WordSearchScene.Build(scene, tune);
-        scenes.Register(SampleScene.Name, SampleScene.Build);
-        scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
         scenes.Register(LoadingScene.Name, scene => LoadingScene.Build(scene, game));
         scenes.Register(WordSearchScene.Name, game);
-        scenes.Register(PlayPreview.SceneName, scene => PlayPreview.Build(scene, tune));
-        AdsPreview.Register(scenes, tune);
+        TestScenes.Register(scenes, tune);
     }
 }

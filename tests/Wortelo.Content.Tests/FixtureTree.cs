@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Wortelo.Content.Checking;
 
@@ -118,7 +119,7 @@ public sealed class FixtureTree : IDisposable
             Write($"categories/{id}/subtitles.txt", string.Concat(Enumerable.Range(1, 10).Select(n => $"{n}_연습 {n}단계예요.\n")));
             File.Copy(Path.Combine(RepoContent.Root, "icons", "fruit.png"), PathOf($"icons/{id}.png"), overwrite: true);
             string levels = string.Join(", ", Enumerable.Range(1, 10).Select(n => $"\"categories/{id}/levels/level{n:00}\""));
-            catalogue.Append($"  {{\"displayName\": \"연습{c + 1}\", \"showName\": \"Practice {c + 1}\", \"saveId\": \"{id}\", " +
+            catalogue.Append(CultureInfo.InvariantCulture, $"  {{\"displayName\": \"연습{c + 1}\", \"showName\": \"Practice {c + 1}\", \"saveId\": \"{id}\", " +
                 $"\"icon\": \"icons/{id}\", \"categoryColor\": [1.0, 0.5, 0.5, 1.0], \"lockType\": \"{(c == 0 ? "None" : "Keys")}\", " +
                 $"\"unlockAmount\": {c}, \"wordFile\": \"categories/{id}/words\", \"markFile\": \"categories/{id}/marks\", " +
                 $"\"subFile\": \"categories/{id}/subtitles\", \"levelFiles\": [{levels}]}}{(c + 1 < Categories.Length ? "," : "")}\n");

@@ -64,15 +64,29 @@ public sealed class ReaderRunTests : IDisposable
     }
 
     [Fact]
-    public void A_short_run_over_every_reader_keeps_every_promise_with_one_mutant_of_each_kind()
+    public void A_short_run_of_a_content_reader_and_the_content_check_keeps_every_promise_with_one_mutant_of_each_kind()
     {
+        // Every reader under 200 mutants each is a step of the CI script; this keeps the runner itself honest, fast.
         var output = new StringWriter();
         // A loaded machine may take seconds over a mutant of megabytes; how fast is the full run's figure, not this test's.
-        var reports = new FuzzRunner(new FuzzOptions { Mutants = Mutator.KindCount, CheckContentEvery = 5, Slow = 60 }, output, TextWriter.Null).Run();
+        var reports = new FuzzRunner(new FuzzOptions { Readers = ["marks"], Mutants = Mutator.KindCount, CheckContentEvery = Mutator.KindCount, Slow = 60 }, output, TextWriter.Null).Run();
 
-        Assert.Equal(14, reports.Count);
+        Assert.Equal(14, ReaderTargets.All(sandbox.Content).Count);
+        Assert.Equal(["marks"], reports.Select(r => r.Target.Name));
         Assert.All(reports, r => Assert.Equal(Mutator.KindCount, r.Tried));
         Assert.True(reports.All(r => r.Clean), output.ToString());
         Assert.All(reports, r => Assert.True(r.Rejected > 0, $"{r.Target.Name} refused none of its mutants"));
+        Assert.Contains(reports, r => r.ToolRuns > 0);
+    }
+
+    [Fact]
+    public void A_reader_that_takes_every_kind_of_mutant_is_not_clean()
+    {
+        var figures = new ReaderFigures("lax", "x.json", Mutator.KindCount, 0, Mutator.KindCount, 0, 0, 0, 1, 1, null, []);
+        Assert.True(figures.RefusedNone);
+        Assert.False(figures.Clean);
+        Assert.True((figures with { Rejected = 1 }).Clean);
+        // One replayed file that is taken is no verdict on the reader.
+        Assert.True((figures with { Tried = 1, Accepted = 1 }).Clean);
     }
 }

@@ -35,14 +35,14 @@ public class CasualBoardTests
 
         m.StartCasual(random, difficulty);
         Assert.Equal(WordSearchGameManager.GameState.GeneratingBoard, m.ActiveGameState);
-        Assert.True(m.loadingIndicator!.ActiveSelf);
+        Assert.True(game.View<LoadingIndicatorView>().loadingIndicator!.ActiveSelf);
         Assert.Equal("game", game.CurrentScreen);
         StepUntilGenerated(game);
 
         var d = m.difficultyInfos[difficulty];
         var board = m.ActiveBoard!;
         Assert.Equal(WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
-        Assert.False(m.loadingIndicator.ActiveSelf);
+        Assert.False(game.View<LoadingIndicatorView>().loadingIndicator!.ActiveSelf);
         Assert.Equal((d.boardRowSize, d.boardColumnSize, difficulty), (board.rows, board.cols, board.difficultyIndex));
         Assert.InRange(board.words.Count, 1, d.maxWords);
         Assert.All(board.words, w => Assert.InRange(w.Length, 1, d.maxWordLength));
@@ -77,7 +77,7 @@ public class CasualBoardTests
         game.Step(3);
         Assert.Equal("main", game.CurrentScreen);
         Assert.NotEqual(WordSearchGameManager.GameState.GeneratingBoard, m.ActiveGameState);
-        Assert.False(m.loadingIndicator!.ActiveSelf);
+        Assert.False(game.View<LoadingIndicatorView>().loadingIndicator!.ActiveSelf);
         Assert.Equal(1, game.Count(LogLevel.Error, "No board could be generated for category random"));
         Assert.Equal(1, game.Count(LogLevel.Info, "[MsgMgmt] 이 단어들로는 글자판을 만들 수 없었어요."));
         Assert.False(m.BoardsInProgress.ContainsKey("random_-1"));

@@ -29,7 +29,7 @@ public class HintsAndHeartsTests
         Assert.Equal(given ? 0 : hearts, m.Coins);
         Assert.Equal(given ? 0 : 1, ads.notices.Count);
         if (!given) Assert.Equal((m.tranLang("msg_lackheart1", 1), 1, 2f), ads.notices[0]);
-        Assert.Equal(given ? "-10" : "", m.myBallText!.Content);
+        Assert.Equal(given ? "-10" : "", game.View<FeedbackMessageView>().myBallText!.Content);
     }
 
     [Fact]
@@ -39,13 +39,13 @@ public class HintsAndHeartsTests
         var m = game.Manager;
         m.HintHighlightWord();
         m.HintHighlightWord();
-        Assert.Equal((1, 90, false), (m.ActiveBoard!.foundWords.Count, m.Coins, m.myHintBtn!.Interactable));
+        Assert.Equal((1, 90, false), (m.ActiveBoard!.foundWords.Count, m.Coins, game.View<HintCoolDownView>().myHintBtn!.Interactable));
         game.StepSeconds(0.9f);
         Assert.False(m.allowHint);
         game.StepSeconds(0.3f);
         Assert.True(m.allowHint);
-        Assert.True(m.myHintBtn.Interactable);
-        Assert.True(m.circleBar!.FillAmount >= 1f);
+        Assert.True(game.View<HintCoolDownView>().myHintBtn!.Interactable);
+        Assert.True(game.View<HintCoolDownView>().circleBar!.FillAmount >= 1f);
         m.HintHighlightWord();
         Assert.Equal((2, 80), (m.ActiveBoard.foundWords.Count, m.Coins));
     }
@@ -104,7 +104,7 @@ public class HintsAndHeartsTests
         Assert.Equal(0, m.Coins);
         game.StepSeconds(0.1f);
         Assert.Equal(credited, m.Coins);
-        Assert.Equal("+" + credited, m.myBallText!.Content);
+        Assert.Equal("+" + credited, game.View<FeedbackMessageView>().myBallText!.Content);
         Assert.Equal(flights, maxFlying);
         game.StepSeconds(1f);
         Assert.Empty(game.Engine.FindObjectsOfType<OriHeart>());
@@ -119,14 +119,14 @@ public class HintsAndHeartsTests
         using var game = StartOnFruit(0, out _);
         var m = game.Manager;
         m.showMsg(text);
-        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, 1f), m.myBallText!.Color);
+        Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, 1f), game.View<FeedbackMessageView>().myBallText!.Color);
         game.StepSeconds(0.5f);
-        Assert.InRange(m.myCanvasGrp!.Alpha, 0.95f, 1f);
+        Assert.InRange(game.View<FeedbackMessageView>().myCanvasGrp!.Alpha, 0.95f, 1f);
         game.StepSeconds(0.6f);
-        Assert.InRange(m.myCanvasGrp.Alpha, 0f, 0.05f);
+        Assert.InRange(game.View<FeedbackMessageView>().myCanvasGrp!.Alpha, 0f, 0.05f);
         m.showMsg(text);
         game.StepSeconds(0.5f);
-        Assert.InRange(m.myCanvasGrp.Alpha, 0.95f, 1f);
+        Assert.InRange(game.View<FeedbackMessageView>().myCanvasGrp!.Alpha, 0.95f, 1f);
     }
 
     [Theory]

@@ -40,16 +40,20 @@ public class PacingTests
         m.watchRewardAD();
         Assert.Equal(1, ads.rewardedShows);
         Assert.Equal((m.tranLang("ad_fourmin", 1), 0, 1.5f), ads.notices.Single());
-        Assert.True(m.myRemainTextObj!.ActiveSelf);
+        // The hearts panel and the game screen (over its hint bar) both show the wait.
+        var waits = game.Engine.FindObjectsOfType<RemainingTimeView>(true);
+        Assert.Equal(2, waits.Count);
+        Assert.Contains(game.StoreWait, waits);
+        Assert.All(waits, wait => Assert.True(wait.myRemainTextObj!.ActiveSelf && wait.myRemainbarObj!.ActiveSelf));
         game.StepSeconds(1.02f);
-        Assert.Equal(m.tranLang("info_remaining", 1) + "3:59", m.myRemainText!.Content);
-        Assert.InRange(m.myRemainbarImg!.FillAmount, 1f - 1f / 240f - 1e-4f, 1f - 1f / 240f + 1e-4f);
+        Assert.All(waits, wait => Assert.Equal(m.tranLang("info_remaining", 1) + "3:59", wait.myRemainText!.Content));
+        Assert.All(waits, wait => Assert.InRange(wait.myRemainbarImg!.FillAmount, 1f - 1f / 240f - 1e-4f, 1f - 1f / 240f + 1e-4f));
         game.StepSeconds(234f);
-        Assert.Equal(m.tranLang("info_remaining", 1) + "0:5", m.myRemainText.Content);
+        Assert.All(waits, wait => Assert.Equal(m.tranLang("info_remaining", 1) + "0:5", wait.myRemainText!.Content));
         game.StepSeconds(5.1f);
         Assert.True(m.General_allow);
-        Assert.False(m.myRemainTextObj.ActiveSelf);
-        Assert.Equal("", m.myRemainText.Content);
+        Assert.All(waits, wait => Assert.False(wait.myRemainTextObj!.ActiveSelf || wait.myRemainbarObj!.ActiveSelf));
+        Assert.All(waits, wait => Assert.Equal("", wait.myRemainText!.Content));
 
         m.watchRewardADzero();
         m.watchRewardADzero();
@@ -96,8 +100,8 @@ public class PacingTests
             m.StartLevel(Play.Category(m, "fruit"), round);
             var board = m.ActiveBoard!;
             m.OnWordSelected(Play.Spell(board, board.words[0]));
-            if (m.myTimeControl!.GameObject.ActiveSelf) made++;
-            m.myTimeControl.closeBonus();
+            if (game.View<timeControl>().GameObject.ActiveSelf) made++;
+            game.View<timeControl>().closeBonus();
         }
         Assert.Equal(offers, made);
         Assert.Equal(offers, m.myEM!.BonusCnt);
@@ -106,9 +110,9 @@ public class PacingTests
         m.myEM.BonusCnt = 0;
         var last = m.ActiveBoard!;
         foreach (var word in last.words.Where(w => !last.foundWords.Contains(w)).SkipLast(1)) m.OnWordSelected(Play.Spell(last, word));
-        m.myTimeControl!.closeBonus();
+        game.View<timeControl>().closeBonus();
         m.OnWordSelected(Play.Spell(last, last.words.First(w => !last.foundWords.Contains(w))));
-        Assert.False(m.myTimeControl.GameObject.ActiveSelf);
+        Assert.False(game.View<timeControl>().GameObject.ActiveSelf);
     }
 
     [Theory]

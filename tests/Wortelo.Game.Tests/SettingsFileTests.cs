@@ -63,7 +63,7 @@ public class SettingsFileTests
             using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = content });
             host.Load(WordSearchScene.Name, WordSearchScene.Build);
             host.Step(2);
-            Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[GameSettings] content/game.json: not valid JSON"));
+            Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[GameSettings] content/game.json: not valid JSON", StringComparison.Ordinal));
             Assert.Contains(host.Log.Entries, e => e.Message.Contains("[Catalogue] content/catalogue.json is missing"));
             Assert.NotNull(WordSearchGameManager.Instance);
             Assert.Equal(100, WordSearchGameManager.Instance!.Coins);
@@ -78,6 +78,11 @@ public class SettingsFileTests
     public void The_capture_key_writes_a_time_stamped_file_under_captures()
     {
         using var game = new GameHost().Start();
+        // The key itself: the headless platform draws nothing to write, but the folder is made for the file.
+        var captures = Path.Combine(game.DataFolder, "captures");
+        Assert.False(Directory.Exists(captures));
+        game.Host.PressKey(Key.P);
+        Assert.True(Directory.Exists(captures));
         var path = game.Manager.CaptureScreen();
         Assert.Matches(@"[/\\]captures[/\\]ws_\d{14}\.png$", path);
         Assert.StartsWith(game.DataFolder, path);

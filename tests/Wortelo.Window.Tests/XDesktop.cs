@@ -110,7 +110,7 @@ internal sealed class XDesktop : IDisposable
 
     private static long Pid(IntPtr display, nuint w)
     {
-        var atom = XInternAtom(display, "_NET_WM_PID", 1);
+        var atom = XInternAtom(display, "_NET_WM_PID\0"u8.ToArray(), 1);
         if (atom == 0 || XGetWindowProperty(display, w, atom, 0, 1, 0, XaCardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero) return -1;
         try
         {
@@ -129,7 +129,8 @@ internal sealed class XDesktop : IDisposable
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
-    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+    // The name as NUL-terminated bytes: X atom names are Latin-1, no string marshalling to pick.
+    [DllImport(X11)] private static extern nuint XInternAtom(IntPtr display, byte[] name, int onlyIfExists);
     [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type, out nuint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
     [DllImport(X11)] private static extern int XWarpPointer(IntPtr display, nuint source, nuint destination, int sx, int sy, uint sw, uint sh, int x, int y);
     [DllImport(X11)] private static extern int XSendEvent(IntPtr display, nuint window, int propagate, long mask, IntPtr e);

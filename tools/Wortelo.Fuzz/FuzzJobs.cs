@@ -30,8 +30,9 @@ public static class FuzzJobs
         var rest = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
+            // Each child runs one reader by itself; "--jobs=4" and "--jobs 4" alike stay with the parent.
             if (args[i] is "--jobs" or "--reader") i++;
-            else rest.Add(args[i]);
+            else if (!args[i].StartsWith("--jobs=", StringComparison.Ordinal) && !args[i].StartsWith("--reader=", StringComparison.Ordinal)) rest.Add(args[i]);
         }
         var figures = new ReaderFigures[names.Count];
         var gate = new Lock();

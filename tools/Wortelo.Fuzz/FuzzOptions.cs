@@ -1,4 +1,4 @@
-using System.Globalization;
+using Wortelo.CommandLine;
 
 namespace Wortelo.Fuzz;
 
@@ -37,55 +37,32 @@ public sealed record FuzzOptions
     public bool Help { get; init; }
     public IReadOnlyList<string> Problems { get; init; } = [];
 
+    private static readonly OptionSet Options = new OptionSet()
+        .Flag("--help", alias: "-h").Flag("--list").Flag("--child")
+        .Value("--mutants").Value("--seconds").Value("--seed").Value("--reader", repeatable: true).Value("--content-dir")
+        .Value("--check-content-every").Value("--keep").Value("--replay").Value("--jobs").Value("--slow");
+
     public static FuzzOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new FuzzOptions();
-        var problems = new List<string>();
-        for (var i = 0; i < args.Count; i++)
+        var p = Options.Parse(args);
+        int? AtLeast(string name, int min) => p.Int(name, min, int.MaxValue, $"a whole number of at least {min}");
+        var options = new FuzzOptions
         {
-            var name = args[i];
-            if (name is "--help" or "-h")
-            {
-                options = options with { Help = true };
-                continue;
-            }
-            if (name is "--list" or "--child")
-            {
-                options = name == "--list" ? options with { List = true } : options with { Child = true };
-                continue;
-            }
-            if (name is not ("--mutants" or "--seconds" or "--seed" or "--reader" or "--content-dir" or "--check-content-every" or "--keep" or "--replay" or "--jobs" or "--slow"))
-            {
-                problems.Add($"unknown argument \"{name}\"");
-                continue;
-            }
-            if (i + 1 >= args.Count || args[i + 1].Length == 0)
-            {
-                problems.Add($"{name} needs a value");
-                continue;
-            }
-            var value = args[++i];
-            int Number(int min)
-            {
-                if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
-                problems.Add($"{name} wants a whole number of at least {min}, not \"{value}\"");
-                return min;
-            }
-            options = name switch
-            {
-                "--mutants" => options with { Mutants = Number(1) },
-                "--seconds" => options with { Seconds = Number(1) },
-                "--seed" => options with { Seed = Number(int.MinValue) },
-                "--reader" => options with { Readers = [.. options.Readers, .. value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)] },
-                "--content-dir" => options with { ContentDir = value },
-                "--check-content-every" => options with { CheckContentEvery = Number(0) },
-                "--keep" => options with { Keep = value },
-                "--jobs" => options with { Jobs = Number(1) },
-                "--slow" => options with { Slow = Number(1) },
-                _ => options with { Replay = value },
-            };
-        }
-        if (options.Replay != null && options.Readers.Count != 1) problems.Add("--replay needs exactly one --reader");
-        return options with { Problems = problems };
+            Help = p.Has("--help"),
+            List = p.Has("--list"),
+            Child = p.Has("--child"),
+            Mutants = AtLeast("--mutants", 1) ?? 3000,
+            Seconds = AtLeast("--seconds", 1) ?? 600,
+            Seed = p.Int("--seed", int.MinValue, int.MaxValue, "a whole number") ?? 1,
+            Readers = [.. p.GetAll("--reader").SelectMany(v => v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))],
+            ContentDir = p.Get("--content-dir"),
+            CheckContentEvery = AtLeast("--check-content-every", 0) ?? 25,
+            Keep = p.Get("--keep"),
+            Replay = p.Get("--replay"),
+            Jobs = AtLeast("--jobs", 1) ?? 1,
+            Slow = AtLeast("--slow", 1) ?? 10,
+        };
+        if (options.Replay != null && options.Readers.Count != 1) p.Problem("--replay needs exactly one --reader");
+        return options with { Problems = p.Problems };
     }
 }

@@ -15,5 +15,8 @@ public sealed record ReaderFigures(
     string? BaselineProblem,
     IReadOnlyList<string> Problems)
 {
-    public bool Clean => Crashes == 0 && Faulty == 0 && BaselineProblem == null;
+    public bool Clean => Crashes == 0 && Faulty == 0 && BaselineProblem == null && !RefusedNone;
+
+    /// <summary>Every kind of mutation was tried and none refused: a reader that takes every spoiled file checks nothing.</summary>
+    public bool RefusedNone => Tried >= Mutator.KindCount && Rejected == 0;
 }

@@ -19,7 +19,7 @@ public sealed class ReaderReport(ReaderTarget target)
 
     public List<(Mutant Mutant, string Problem)> Problems { get; } = new();
 
-    public bool Clean => Crashes == 0 && Faulty == 0 && BaselineProblem == null;
+    public bool Clean => Figures().Clean;
 
     public ReaderFigures Figures() => new(
         Target.Name, Target.RelativePath, Tried, Rejected, Accepted, Crashes, Faulty, ToolRuns, Milliseconds, SlowestMilliseconds, BaselineProblem,

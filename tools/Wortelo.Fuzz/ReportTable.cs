@@ -20,6 +20,7 @@ public static class ReportTable
         foreach (var r in readers)
         {
             if (r.BaselineProblem != null) output.WriteLine($"{r.Name}: the unspoiled file itself: {r.BaselineProblem}");
+            if (r.RefusedNone) output.WriteLine($"{r.Name}: refused none of its {r.Tried} mutants");
             foreach (var problem in r.Problems.Take(8)) output.WriteLine($"{r.Name} {Shorten(problem.ReplaceLineEndings(" "))}");
             if (r.Problems.Count > 8) output.WriteLine($"{r.Name}: {r.Problems.Count - 8} more problems");
         }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Wortelo.CommandLine;
 
 namespace Wortelo.KillLoop;
 
@@ -14,37 +14,19 @@ public sealed record KillLoopOptions
     public bool Keep { get; init; }
     public string? Problem { get; init; }
 
+    private static readonly OptionSet Options = new OptionSet().Flag("--keep").Value("--kills").Value("--seed").Value("--data-dir").Value("--content-dir");
+
     public static KillLoopOptions Parse(string[] args)
     {
-        var o = new KillLoopOptions();
-        for (var i = 0; i < args.Length; i++)
+        var p = Options.Parse(args);
+        var o = new KillLoopOptions
         {
-            var name = args[i];
-            if (name == "--keep")
-            {
-                o = o with { Keep = true };
-                continue;
-            }
-            if (i + 1 >= args.Length) return o with { Problem = $"{name} needs a value" };
-            var value = args[++i];
-            switch (name)
-            {
-                case "--kills" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0:
-                    o = o with { Kills = k };
-                    break;
-                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s):
-                    o = o with { Seed = s };
-                    break;
-                case "--data-dir":
-                    o = o with { DataDir = value };
-                    break;
-                case "--content-dir":
-                    o = o with { ContentDir = value };
-                    break;
-                default:
-                    return o with { Problem = $"{name} {value}: not an option with a value it takes" };
-            }
-        }
-        return o;
+            Kills = p.Int("--kills", 1, int.MaxValue, "a whole number above 0") ?? 100,
+            Seed = p.Int("--seed", int.MinValue, int.MaxValue, "a whole number") ?? 1,
+            DataDir = p.Get("--data-dir"),
+            ContentDir = p.Get("--content-dir"),
+            Keep = p.Has("--keep"),
+        };
+        return p.Problems.Count > 0 ? o with { Problem = string.Join("; ", p.Problems) } : o;
     }
 }

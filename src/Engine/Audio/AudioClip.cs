@@ -37,38 +37,5 @@ public sealed class AudioClip
         return new AudioClip(name, samples, sampleRate, channels);
     }
 
-    /// <summary>Reads a WAV file (PCM 8, 16, 24 or 32 bit, or 32-bit float; mono or stereo). Null, with a log line, when it cannot.</summary>
-    public static AudioClip? LoadWav(string path)
-    {
-        byte[] data;
-        try
-        {
-            if (!File.Exists(path))
-            {
-                Log.Error($"[AudioClip] WAV file not found: {path}");
-                return null;
-            }
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"[AudioClip] Could not read WAV file {path}: {e.Message}");
-            return null;
-        }
-        return LoadWav(data, Path.GetFileNameWithoutExtension(path), path);
-    }
-
-    /// <summary>Reads WAV data already in memory; <paramref name="source"/> names it in log lines.</summary>
-    public static AudioClip? LoadWav(ReadOnlySpan<byte> data, string name, string? source = null)
-    {
-        if (!WavReader.TryRead(data, out var samples, out var sampleRate, out var channels, out var problem))
-        {
-            Log.Error($"[AudioClip] Malformed WAV file {source ?? name}: {problem}");
-            return null;
-        }
-        if (problem != null) Log.Warning($"[AudioClip] WAV file {source ?? name}: {problem}");
-        return new AudioClip(name, samples, sampleRate, channels);
-    }
-
     public override string ToString() => $"{Name} ({Length:0.###} s, {SampleRate} Hz, {Channels} ch)";
 }

@@ -177,7 +177,7 @@ public sealed class EventSystemTests
         expected.AddRange(Enumerable.Repeat("a:drag(0)", 5));
         expected.AddRange(["a:up(0)", "a:end(0)"]);
         Assert.Equal(expected, Presses(log));
-        Assert.DoesNotContain(log, l => l.StartsWith("b:") && !l.Contains("enter") && !l.Contains("exit"));
+        Assert.DoesNotContain(log, l => l.StartsWith("b:", StringComparison.Ordinal) && !l.Contains("enter") && !l.Contains("exit"));
     }
 
     [Fact]

@@ -17,25 +17,26 @@ public class WatchOfferTests
         var ads = AdsGame.Ads;
         var notices = ads.RecordNotices();
         var store = (StoreList)PopupManager.Instance!.GetPopupById(StoreList.PopupId)!;
+        var wait = game.StoreWait;
 
-        game.Host.Click(m.myHeartInfo!);
+        game.Host.Click(game.View<HeartFlightView>().myHeartInfo!);
         game.StepSeconds(0.5f);
         Assert.Equal(Popup.State.Shown, store.state);
         Assert.Equal((m.tranLang("store_title1"), m.tranLang("store_watchad1"), "15"), (store.titleText!.Content, store.watchLabel!.Content, store.amountText!.Content));
-        Assert.False(m.myRemainTextObj!.ActiveInHierarchy);
+        Assert.False(wait.myRemainTextObj!.ActiveInHierarchy);
 
         game.Host.Click(store.watchButton!.GameObject);
         var pressed = game.Engine.Time.Time;
         Assert.True(ads.IsShowingAd);
         game.StepUntil(pressed + 1.02f);
-        Assert.Equal(m.tranLang("info_remaining") + "3:59", m.myRemainText!.Content);
+        Assert.Equal(m.tranLang("info_remaining") + "3:59", wait.myRemainText!.Content);
         game.Watch(4f);
         // The reward comes from the service's thread; the hand-off pays it once the advertisement has closed.
         AdsGame.WaitFor(() => ads.watchedDone);
         game.AdScreen().Close();
         game.StepSeconds(2f);
         Assert.Equal(100 + WordSearchGameManager.RewardHeart, m.Coins);
-        Assert.True(m.myRemainTextObj.ActiveInHierarchy && m.myRemainbarObj!.ActiveInHierarchy);
+        Assert.True(wait.myRemainTextObj.ActiveInHierarchy && wait.myRemainbarObj!.ActiveInHierarchy);
 
         // Again within the block time: no advertisement, the waiting notice.
         game.StepUntilLoaded();
@@ -45,9 +46,9 @@ public class WatchOfferTests
         Assert.Equal((m.tranLang("ad_fourmin"), 0, 1.5f), notices.Single());
 
         game.StepUntil(pressed + 235.02f);
-        Assert.Equal(m.tranLang("info_remaining") + "0:5", m.myRemainText.Content);
+        Assert.Equal(m.tranLang("info_remaining") + "0:5", wait.myRemainText.Content);
         game.StepUntil(pressed + 240.1f);
-        Assert.False(m.myRemainTextObj.ActiveInHierarchy || m.myRemainbarObj.ActiveInHierarchy);
+        Assert.False(wait.myRemainTextObj.ActiveInHierarchy || wait.myRemainbarObj.ActiveInHierarchy);
         game.Host.Click(store.watchButton.GameObject);
         Assert.True(ads.IsShowingAd);
         Assert.Single(notices);

@@ -107,7 +107,7 @@ public class BarsAndTimersTests
             GameObject.Destroy(AdMobAdsManager.instance!.GameObject);
             ads = new GameObject("bonus_ads").AddComponent<BonusAds>();
         });
-        var offer = game.Manager.myTimeControl!;
+        var offer = game.View<timeControl>();
         Assert.False(offer.GameObject.ActiveSelf);
 
         offer.startBonus();

@@ -35,8 +35,8 @@ public class FoundWordTests
         Assert.False(play.Grid.myBlock.ActiveSelf);
         var first = game.Engine.FindObjectsOfType<Text>().First(t => t.GameObject.Name == "found_word_floating_text");
         // The first letter aims at the first of three equal slices between the entry's markers.
-        var p = game.Manager.myWordStart!.Transform.Position;
-        var target = p + (game.Manager.myWordEnd!.Transform.Position - p) / 6f;
+        var p = game.Manager.wordList!.myWordStart!.Transform.Position;
+        var target = p + (game.Manager.wordList!.myWordEnd!.Transform.Position - p) / 6f;
         var flown = Vector2.Distance(first.Transform.Position, target);
 
         host.StepSeconds(0.55f);

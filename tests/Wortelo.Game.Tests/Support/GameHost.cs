@@ -51,6 +51,13 @@ public sealed class GameHost : IDisposable
 
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    /// <summary>The scene's one view of a kind, found also while its object is hidden.</summary>
+    public T View<T>() where T : class => Engine.FindObjectOfType<T>(true) ?? throw new InvalidOperationException("No " + typeof(T).Name);
+
+    /// <summary>The remaining-time display of the hearts panel (the game screen has one of its own).</summary>
+    public RemainingTimeView StoreWait =>
+        PopupManager.Instance!.GetPopupById(StoreList.PopupId)!.GameObject.GetComponentInChildren<RemainingTimeView>(true)!;
+
     public string CurrentScreen => ScreenManager.Instance?.CurrentScreenId ?? "";
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wortelo.Content.Building;
 
 namespace Wortelo.Content.Checking;
@@ -50,7 +51,7 @@ public static class DictionaryCheck
         {
             string[] parts = key.Split('_', 3);
             if (parts.Length < 3 || !int.TryParse(parts[0], out int chapter) || !int.TryParse(parts[1], out int level)
-                || parts[0] != chapter.ToString() || parts[1] != level.ToString())
+                || parts[0] != chapter.ToString(CultureInfo.InvariantCulture) || parts[1] != level.ToString(CultureInfo.InvariantCulture))
             {
                 context.Log.Add(path, line, $"\"{key}\" is not chapter_level_word in plain decimal");
                 continue;

@@ -1,51 +1,31 @@
 using System.Globalization;
+using Wortelo.CommandLine;
 
 namespace Wortelo.Content.Cli;
 
 /// <summary>"--name value" options, "--flag" switches and positional arguments of one command.</summary>
 public sealed class CommandArgs
 {
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> flags = new(StringComparer.Ordinal);
+    private readonly ParsedArguments parsed;
 
-    public List<string> Positional { get; } = new();
+    private CommandArgs(ParsedArguments parsed) => this.parsed = parsed;
 
+    public IReadOnlyList<string> Positional => parsed.Positional;
+
+    /// <summary>The command's options read off the line; the first thing it cannot accept is thrown.</summary>
     public static CommandArgs Parse(IReadOnlyList<string> args, IContentCommand command)
     {
-        var parsed = new CommandArgs();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                parsed.Positional.Add(arg);
-            }
-            else if (command.Flags.Contains(arg))
-            {
-                parsed.flags.Add(arg);
-            }
-            else if (command.Options.Contains(arg))
-            {
-                if (i + 1 >= args.Count)
-                {
-                    throw new UsageException($"{arg} needs a value");
-                }
-                if (!parsed.values.TryAdd(arg, args[++i]))
-                {
-                    throw new UsageException($"{arg} is given twice");
-                }
-            }
-            else
-            {
-                throw new UsageException($"unknown option {arg}");
-            }
-        }
-        return parsed;
+        var options = new OptionSet { TakesPositional = true, TakesEmptyValues = true };
+        foreach (var flag in command.Flags) options.Flag(flag);
+        foreach (var option in command.Options) options.Value(option);
+        var parsed = options.Parse(args);
+        if (parsed.Problems.Count > 0) throw new UsageException(parsed.Problems[0]);
+        return new CommandArgs(parsed);
     }
 
-    public bool Has(string name) => flags.Contains(name) || values.ContainsKey(name);
+    public bool Has(string name) => parsed.Has(name);
 
-    public string? Get(string name) => values.TryGetValue(name, out var value) ? value : null;
+    public string? Get(string name) => parsed.Get(name);
 
     /// <summary>For commands that take options only.</summary>
     public void RejectPositional()

@@ -25,7 +25,7 @@ public static class StoreListBuilder
         store.watchButton = entry.Button("watch", "", Place.At(Anchor.Right, new(390, 130)).Move(-30, 0), ButtonStyle.Accent, m.watchRewardAD);
         store.watchLabel = store.watchButton.GameObject.Find("label")!.GetComponent<Text>();
 
-        // The wait before the next watch: shown by the game manager while its block timer runs.
+        // The wait before the next watch, shown while the game manager's block timer runs.
         var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });
         var track = card.Panel("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
         var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Accent, Radius = 0, RaycastTarget = false }).Face()!;
@@ -33,13 +33,12 @@ public static class StoreListBuilder
         fill.FillMethod = FillMethod.Horizontal;
         remain.GameObject.SetActive(false);
         track.SetActive(false);
-        m.myRemainText = remain;
-        m.myRemainTextObj = remain.GameObject;
-        m.myRemainbarObj = track;
-        m.myRemainbarImg = fill;
+        var wait = card.AddComponent<RemainingTimeView>();
+        (wait.myRemainText, wait.myRemainTextObj, wait.myRemainbarObj, wait.myRemainbarImg) = (remain, remain.GameObject, track, fill);
+        wait.Listen(m);
 
         // The hearts counter opens the panel.
-        if (m.myHeartInfo is { } counter)
+        if (scene.HeartCounter is { } counter)
         {
             var button = counter.GetComponent<Button>() ?? counter.Clickable();
             button.OnClick.AddListener(() => scene.Popups.Show(StoreList.PopupId));

@@ -91,13 +91,13 @@ public sealed partial class CharacterGrid
         var manager = WordSearchGameManager.Instance;
         // Without the entry's markers the letters fly to where they are and land at once.
         var fallback = gridOverlayContainer!.TransformPoint(a);
-        var p = manager?.myWordStart != null ? manager.myWordStart.Transform.Position : fallback;
-        var q = manager?.myWordEnd != null ? manager.myWordEnd.Transform.Position : fallback;
+        var p = myWList?.myWordStart != null ? myWList.myWordStart.Transform.Position : fallback;
+        var q = myWList?.myWordEnd != null ? myWList.myWordEnd.Transform.Position : fallback;
         var letters = word.Replace(" ", string.Empty, StringComparison.Ordinal);
         var n = letters.Length;
         if (n == 0) return;
         // The list may be drawn at another scale than the grid (it fits its panel): the letters land at the size shown there.
-        var listScale = manager?.myWordStart != null ? manager.myWordStart.Transform.LossyScale.Y : 1f;
+        var listScale = myWList?.myWordStart != null ? myWList.myWordStart.Transform.LossyScale.Y : 1f;
         var gridScale = gridOverlayContainer.LossyScale.Y;
         var shown = gridScale > 0 && listScale > 0 ? listScale / gridScale : 1f;
         fontRatio = (manager?.curWdFntsz ?? letterFontSize) * shown / Math.Max(1, letterFontSize);

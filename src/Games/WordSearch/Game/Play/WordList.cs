@@ -37,6 +37,12 @@ public sealed class WordList : Component
     public Dictionary<string, WordListItem> wordListItems = new(StringComparer.Ordinal);
     public Sequence? mySubSeq;
 
+    // ---- the entry of the word accepted last, where the grid's flying letters aim ----
+
+    public RectTransform? myRectStrike;
+    public GameObject? myWordStart;
+    public GameObject? myWordEnd;
+
     private Action<string, string>? published;
     private readonly List<WordListItem> inBoardOrder = new();
 
@@ -163,7 +169,7 @@ public sealed class WordList : Component
         foundMeanText.Content = text.ToString();
     }
 
-    /// <summary>A word just accepted: its entry's markers go to the game manager, where the flying letters aim.</summary>
+    /// <summary>A word just accepted: its entry's markers are kept, where the grid's flying letters aim.</summary>
     public void SetWordFound(string word)
     {
         if (!wordListItems.TryGetValue(word, out var item))
@@ -174,9 +180,9 @@ public sealed class WordList : Component
         var manager = WordSearchGameManager.Instance;
         if (manager == null || item.wordText == null) return;
         var text = item.wordText.GameObject;
-        manager.myRectStrike = item.wordText.Transform;
-        manager.myWordStart = text.Find("start");
-        manager.myWordEnd = text.Find("end");
+        myRectStrike = item.wordText.Transform;
+        myWordStart = text.Find("start");
+        myWordEnd = text.Find("end");
         manager.myWord = word;
     }
 

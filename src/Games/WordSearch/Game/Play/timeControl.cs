@@ -21,6 +21,23 @@ public sealed class timeControl : Component
     public Text? bonusText;
     public Sequence? mySeq_bonus;
 
+    private WordSearchGameManager? source;
+
+    /// <summary>Opens when the game manager's bonus event starts, closes when it closes the offer.</summary>
+    public void Listen(WordSearchGameManager manager)
+    {
+        source = manager;
+        manager.BonusOfferStarted += startBonus;
+        manager.BonusOfferClosed += closeBonus;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (source == null) return;
+        source.BonusOfferStarted -= startBonus;
+        source.BonusOfferClosed -= closeBonus;
+    }
+
     protected override void OnCreate()
     {
         runflag = false;

@@ -251,7 +251,9 @@ public static class GameScreenBuilder
         spinner.RaycastTarget = false;
         loading.AddComponent<BladeRotation>().angle = -300f;
         loading.SetActive(false);
-        m.loadingIndicator = loading;
+        var indicator = card.AddComponent<LoadingIndicatorView>();
+        indicator.loadingIndicator = loading;
+        indicator.Listen(m);
         return grid;
     }
 
@@ -274,8 +276,9 @@ public static class GameScreenBuilder
             Label = null,
         });
         ring.Amount = 1f;
-        m.myHintBtn = word;
-        m.circleBar = ring.Fill;
+        var coolDown = word.GameObject.AddComponent<HintCoolDownView>();
+        (coolDown.myHintBtn, coolDown.circleBar) = (word, ring.Fill);
+        coolDown.Listen(m);
         screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
 
         var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
@@ -289,15 +292,16 @@ public static class GameScreenBuilder
 
         // The wait until the next rewarded advertisement, over the top edge of the hint bar while it runs.
         var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
-        m.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = Palette.OnStrong });
-        m.myRemainTextObj = remain;
+        var wait = bar.AddComponent<RemainingTimeView>();
+        wait.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = Palette.OnStrong });
+        wait.myRemainTextObj = remain;
         var remainBar = remain.Panel("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
         var fill = remainBar.Face()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
-        m.myRemainbarObj = remainBar;
-        m.myRemainbarImg = fill;
+        (wait.myRemainbarObj, wait.myRemainbarImg) = (remainBar, fill);
+        wait.Listen(m);
         remain.SetActive(false);
     }
 
@@ -317,6 +321,6 @@ public static class GameScreenBuilder
         offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = 46 });
         offer.myEightRect = emblem.Transform;
         disc.Clickable().OnClick.AddListener(offer.getBonus);
-        m.myTimeControl = offer;
+        offer.Listen(m);
     }
 }

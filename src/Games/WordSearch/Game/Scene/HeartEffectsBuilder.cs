@@ -8,14 +8,18 @@ public static class HeartEffectsBuilder
 {
     public static void Build(WordSearchSceneContext scene, GameObject managerObject)
     {
-        var m = scene.Manager;
         var feedback = managerObject.Node("feedback", Place.Center(400, 160).Move(0, 100));
-        m.myCanvasGrp = feedback.AddComponent<CanvasGroup>();
-        m.myCanvasGrp.BlocksRaycasts = false;
-        m.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = 80 });
+        var message = managerObject.AddComponent<FeedbackMessageView>();
+        message.myCanvasGrp = feedback.AddComponent<CanvasGroup>();
+        message.myCanvasGrp.BlocksRaycasts = false;
+        message.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = 80 });
+        message.Listen(scene.Manager);
         var heart = managerObject.Icon("heart", "icons/ui_heart", Place.Center(76, 76));
         heart.GameObject.AddComponent<OriHeart>();
         heart.GameObject.SetActive(false);
-        m.OH = heart.GameObject;
+        var flight = managerObject.AddComponent<HeartFlightView>();
+        flight.OH = heart.GameObject;
+        flight.myHeartInfo = scene.HeartCounter;
+        flight.Listen(scene.Manager);
     }
 }

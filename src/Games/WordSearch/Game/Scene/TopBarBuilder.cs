@@ -56,7 +56,7 @@ public static class TopBarBuilder
         var keys = bar.Panel("keys", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-36, 0), PanelStyle.Pill(Palette.Surface));
         keys.Label("icon", "<sprite=1>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
         top.keyAmountText = keys.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = 44 });
-        scene.Manager.myHeartInfo = hearts;
+        scene.HeartCounter = hearts;
 
         BuildNote(bar, top);
     }

@@ -72,6 +72,7 @@ public static class WordSearchScene
         var managerObject = canvas.Node("game_manager", Place.Fill);
         HeartEffectsBuilder.Build(context, managerObject);
         managerObject.AddComponent(manager);
+        managerObject.AddComponent<ScreenCaptureKey>();
 
         var texts = services.AddComponent<jsonparse>();
         texts.jsonFile = TextAsset.FromResource(resources, "text/LangDataList");

@@ -31,6 +31,9 @@ public sealed class WordSearchSceneContext
     public WordSearchGameManager Manager { get; }
     public ResourceStore Resources => Services.Engine.Resources;
 
+    /// <summary>The heart counter of the top bar, where flying hearts land and which opens the store.</summary>
+    public GameObject? HeartCounter { get; set; }
+
     /// <summary>The category record of random play; its word file is drawn anew before each game.</summary>
     public CategoryInfo? RandomCategory { get; set; }
 

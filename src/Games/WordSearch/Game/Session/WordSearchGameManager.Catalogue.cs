@@ -1,8 +1,5 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Wortelo.Engine;
 using Wortelo.PuzzlePack;
-using Wortelo.WordSearch.Content;
 
 namespace Wortelo.WordSearch;
 
@@ -19,94 +16,25 @@ public sealed partial class WordSearchGameManager
     /// <summary>Words no generated board may show anywhere, not even by chance in its filler.</summary>
     public List<string> blockedWords = new();
 
+    public CategoryFiles Files { get; } = new();
+
     /// <summary>The marked words of the category loaded last: level number → word → mark.</summary>
-    public Dictionary<int, Dictionary<string, InfoData>> DicDates { get; private set; } = new();
+    public Dictionary<int, Dictionary<string, InfoData>> DicDates => Files.DicDates;
 
     /// <summary>The captions of the category loaded last, by level number.</summary>
-    public Dictionary<int, string> DicSubtitle { get; private set; } = new();
+    public Dictionary<int, string> DicSubtitle => Files.DicSubtitle;
 
     /// <summary>The category's words, in file order, without empty lines, repeats and words longer than <paramref name="maxLength"/>.</summary>
-    public List<string> LoadWords(CategoryInfo categoryInfo, int maxLength)
-    {
-        var words = new List<string>();
-        var text = categoryInfo.wordFile?.text;
-        if (text == null)
-        {
-            Log.Error("[GameManager] The category " + categoryInfo.saveId + " has no word file");
-            return words;
-        }
-        var taken = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var piece in text.Split('\n'))
-        {
-            var word = piece.TrimEnd('\r', '\n');
-            if (word.Length == 0 || word.Length > maxLength || !taken.Add(word)) continue;
-            words.Add(word);
-        }
-        return words;
-    }
+    public List<string> LoadWords(CategoryInfo categoryInfo, int maxLength) => CategoryFiles.LoadWords(categoryInfo, maxLength);
 
     /// <summary>Replaces <see cref="DicDates"/> with the category's mark file; reading stops silently at the first bad line.</summary>
-    public void LoadMarkWords(CategoryInfo categoryInfo)
-    {
-        DicDates = new Dictionary<int, Dictionary<string, InfoData>>();
-        var text = categoryInfo.markFile?.text;
-        if (text == null) return;
-        var file = MarkFile.Parse(text);
-        if (file.Problems.Count > 0)
-        {
-            var first = file.Problems[0];
-            Log.Warning($"[GameManager] The mark file {categoryInfo.markFile!.name}, line {first.Line}: {first.Message}; the lines from there on are not read{More(file.Problems.Count)}");
-        }
-        foreach (var record in file.Records)
-        {
-            if (!DicDates.TryGetValue(record.Level, out var words)) DicDates[record.Level] = words = new Dictionary<string, InfoData>(StringComparer.Ordinal);
-            words.Add(record.Word, new InfoData(record.Block, record.Bonus));
-        }
-    }
+    public void LoadMarkWords(CategoryInfo categoryInfo) => Files.LoadMarkWords(categoryInfo);
 
     /// <summary>Replaces <see cref="DicSubtitle"/> with the category's captions; the first caption of a level wins.</summary>
-    public void LoadSubtitle(CategoryInfo categoryInfo)
-    {
-        DicSubtitle = new Dictionary<int, string>();
-        var text = categoryInfo.subFile?.text;
-        if (text == null) return;
-        var file = SubtitleFile.Parse(text);
-        if (file.Problems.Count > 0)
-        {
-            var first = file.Problems[0];
-            Log.Warning($"[GameManager] The subtitle file {categoryInfo.subFile!.name}, line {first.Line}: {first.Message}{More(file.Problems.Count)}");
-        }
-        foreach (var (level, caption) in file.Captions) DicSubtitle[level] = caption;
-    }
-
-    private static string More(int problems) => problems > 1 ? $" ({problems - 1} more lines with problems)" : "";
+    public void LoadSubtitle(CategoryInfo categoryInfo) => Files.LoadSubtitle(categoryInfo);
 
     /// <summary>A new board from a level file; null (logged) when the file is missing or not a board.</summary>
-    public Board? LoadLevelFile(TextAsset? levelFile)
-    {
-        var text = levelFile?.text;
-        if (text == null)
-        {
-            Log.Error("[GameManager] Missing level file " + (levelFile?.name ?? "(none)"));
-            return null;
-        }
-        try
-        {
-            var board = new Board();
-            board.FromJson(JsonNode.Parse(text));
-            if (BoardIntegrity.Problem(board) is { } problem)
-            {
-                Log.Error($"[GameManager] The level file {levelFile!.name} is not a board the game can play: {problem}");
-                return null;
-            }
-            return board;
-        }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            Log.Error($"[GameManager] The level file {levelFile!.name} is not a board: {e.Message}");
-            return null;
-        }
-    }
+    public Board? LoadLevelFile(TextAsset? levelFile) => CategoryFiles.LoadLevelFile(levelFile);
 
     /// <summary>The level's number across all categories: category position × 10 + level index + 1.</summary>
     public int getGlobalLevel() => CategoryIndex(ActiveCategoryInfo) * LevelsPerCategory + ActiveLevelIndex + 1;

@@ -25,19 +25,21 @@ public sealed partial class WordSearchGameManager
     public int coinCostWordHint = 10;
     public int coinCostLetterHint = 5;
 
-    public Button? myHintBtn;
-    public Image? circleBar;
-    public Text? myBallText;
-    public CanvasGroup? myCanvasGrp;
-    public GameObject? myHeartInfo;
-
-    /// <summary>Template of a flying heart; each granted heart flies as a copy of it.</summary>
-    public GameObject? OH;
+    public HintCoolDown HintCoolDown { get; } = new();
 
     /// <summary>True while the word hint is ready; false during its cool-down.</summary>
-    public bool allowHint = true;
+    public bool allowHint => HintCoolDown.Ready;
 
-    private Sequence? feedbackSequence;
+    /// <summary>A number feedback such as "+15" or "-5" to show.</summary>
+    public event Action<string>? FeedbackShown;
+
+    /// <summary>Granted hearts take off, to be credited when they arrive.</summary>
+    public event Action<HeartFlight>? HeartsFlying;
+
+    /// <summary>The bonus offer opens (the bonus event started) or closes (the board is complete).</summary>
+    public event Action? BonusOfferStarted;
+
+    public event Action? BonusOfferClosed;
 
     public int CoinCostWordHint => coinCostWordHint;
     public int CoinCostLetterHint => coinCostLetterHint;
@@ -58,20 +60,12 @@ public sealed partial class WordSearchGameManager
 
     public void HintHighlightWord()
     {
-        var board = ActiveBoard;
-        if (board == null || !allowHint || ActiveGameState != GameState.BoardActive) return;
-        var unfound = new List<string>();
-        foreach (var word in board.words)
-            if (!board.foundWords.Contains(word)) unfound.Add(word);
-        if (unfound.Count == 0) return;
-        if (Coins < coinCostWordHint)
-        {
+        var hint = WordHint.Decide(Session, allowHint, Coins, coinCostWordHint);
+        if (hint.Result == WordHint.Outcome.HeartsShort)
             AdMobAdsManager.instance?.actMsgWarn?.Invoke(tranLang("msg_lackheart1", langidx), 1, 2f);
-            return;
-        }
-        allowHint = false;
-        if (myHintBtn != null) myHintBtn.Interactable = false;
-        StartRoutine(HintCoolDown());
+        if (hint.Result != WordHint.Outcome.Given) return;
+        StartRoutine(CoolDown());
+        var unfound = hint.Candidates;
         var pick = unfound[Engine.Random.Range(0, unfound.Count)];
         var found = OnWordSelected(pick.Replace(" ", string.Empty, StringComparison.Ordinal));
         if (found != null) characterGrid?.ShowWordHint(found);
@@ -80,17 +74,11 @@ public sealed partial class WordSearchGameManager
         PlaySound("hint-used");
     }
 
-    private IEnumerator HintCoolDown()
+    private IEnumerator CoolDown()
     {
-        var fill = 0f;
-        while (fill <= 1.03f)
-        {
-            if (circleBar != null) circleBar.FillAmount = fill;
-            yield return Wait.Seconds(0.03f);
-            fill += 0.03f;
-        }
-        allowHint = true;
-        if (myHintBtn != null) myHintBtn.Interactable = true;
+        HintCoolDown.Begin();
+        do yield return Wait.Seconds(HintCoolDown.StepSize);
+        while (HintCoolDown.Advance());
     }
 
     // ---- letter hint ----
@@ -130,35 +118,13 @@ public sealed partial class WordSearchGameManager
 
     // ---- feedback ----
 
-    private void PrepareFeedback()
-    {
-        if (myCanvasGrp == null) return;
-        var rt = myCanvasGrp.Transform;
-        myCanvasGrp.Alpha = 0f;
-        rt.LocalScale = new Vector3(0.01f);
-        feedbackSequence = Tweens.Sequence(paused: true)
-            .Append(myCanvasGrp.TweenFade(1f, 0.5f))
-            .Join(rt.TweenScale(2f, 0.5f))
-            .Append(myCanvasGrp.TweenFade(0f, 0.5f))
-            .Append(rt.TweenScale(0.001f, 0.001f))
-            .SetAutoKill(false)
-            .SetLink(myCanvasGrp.GameObject);
-    }
-
     /// <summary>Shows a number such as +15 (blue) or -5 (orange) that grows and fades.</summary>
-    public void showMsg(string myStr)
-    {
-        if (myBallText == null) return;
-        myBallText.Content = myStr;
-        var value = int.TryParse(myStr, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        myBallText.Color = value <= 0 ? new Color(250f / 255f, 100f / 255f, 0f, 1f) : new Color(0f, 145f / 255f, 1f, 1f);
-        if (feedbackSequence is { IsActive: true }) feedbackSequence.Restart();
-    }
+    public void showMsg(string myStr) => FeedbackShown?.Invoke(myStr);
 
     // ---- hearts ----
 
     /// <summary>Grants k hearts: they fly from here to the heart counter and are credited when they arrive.</summary>
-    public void applyRwd_var(int k) => StartRoutine(RewardFlight(k, null, 0.6f, 185f, 0.4f, 0.4f, k));
+    public void applyRwd_var(int k) => StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), null, 185f, 0.4f, 0.4f), 0.6f, k));
 
     /// <summary>Grants k hearts at once, so that a save right after keeps them; they fly to the counter as with <see cref="applyRwd_var"/>.</summary>
     public void applyRwd_now(int k)
@@ -170,24 +136,15 @@ public sealed partial class WordSearchGameManager
     }
 
     /// <summary>Grants the hearts of a found word's heart letters, flying from the word's place in the list.</summary>
-    public void applyRwd_var2(int k, Vector2 from) => StartRoutine(RewardFlight(k, from, 0.01f, 180f, 0.3f, 0.2f, Math.Min(k, MaxFlyingHearts)));
+    public void applyRwd_var2(int k, Vector2 from) => StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), from, 180f, 0.3f, 0.2f), 0.01f, Math.Min(k, MaxFlyingHearts)));
 
     public void applyRwd_var2(int k, float x, float y) => applyRwd_var2(k, new Vector2(x, y));
 
-    private IEnumerator RewardFlight(int k, Vector2? from, float delay, float range, float expQuick, float moveQuick, int credit)
+    // The credit comes after the flight whether or not anything shows it.
+    private IEnumerator RewardFlight(HeartFlight flight, float delay, int credit)
     {
         yield return Wait.Seconds(delay);
-        var start = from ?? Transform.Position;
-        var end = myHeartInfo != null ? myHeartInfo.Transform.Position : start;
-        var n = Math.Min(k, MaxFlyingHearts);
-        for (var i = 0; i < n && OH != null; i++)
-        {
-            var heart = GameObject.Instantiate(OH, GameObject);
-            heart.SetActive(true);
-            var flight = heart.GetComponent<OriHeart>();
-            if (flight != null) flight.Explosion(start, end, range, expQuick, moveQuick, i == n - 1);
-            else GameObject.Destroy(heart);
-        }
+        if (flight.Count > 0) HeartsFlying?.Invoke(flight);
         addCoin(credit);
     }
 
@@ -235,10 +192,7 @@ public sealed partial class WordSearchGameManager
     /// <summary>Whether the word carries hearts in the given level of the loaded marks.</summary>
     public bool isBonus(int level, string word)
     {
-        isBonusword = false;
-        if (DicDates.TryGetValue(level, out var words) && words.ContainsKey(word)
-            && DicDates.TryGetValue(ActiveLevelIndex + 1, out var current) && current.TryGetValue(word, out var mark) && mark.bonus > 0)
-            isBonusword = true;
+        isBonusword = Files.IsHeartWord(level, ActiveLevelIndex + 1, word);
         return isBonusword;
     }
 
@@ -256,7 +210,7 @@ public sealed partial class WordSearchGameManager
         var ads = AdMobAdsManager.instance;
         if (ads == null || !ads.AvailAD()) return;
         if ((myEM?.BonusCnt ?? 0) > Bonus_lmitCnt) return;
-        myTimeControl?.startBonus();
+        BonusOfferStarted?.Invoke();
         myEM?.addBonusCntSave();
         WaitTimer("bonus", Bonus_blockTime);
     }

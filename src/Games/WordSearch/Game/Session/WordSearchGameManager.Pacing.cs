@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Wortelo.Engine;
 
 namespace Wortelo.WordSearch;
@@ -8,10 +7,12 @@ public sealed partial class WordSearchGameManager
 {
     public const string AdNotReadyNotice = "광고 준비중 입니다. \n잠시후 재시도 하세요";
 
-    public bool FrontAD_allow = true;
-    public bool Bonus_allow = true;
-    public bool General_allow = true;
-    public bool Generalzero_allow = true;
+    public AdPacing Pacing { get; } = new();
+
+    public bool FrontAD_allow => Pacing.FrontAD_allow;
+    public bool Bonus_allow => Pacing.Bonus_allow;
+    public bool General_allow => Pacing.General_allow;
+    public bool Generalzero_allow => Pacing.Generalzero_allow;
 
     public int FrontAD_blockTime = 180;
     public int General_blockTime = 240;
@@ -22,11 +23,6 @@ public sealed partial class WordSearchGameManager
 
     /// <summary>Seconds without bonus offers after the game starts.</summary>
     public int startBonusBlockTime = 120;
-
-    public Text? myRemainText;
-    public GameObject? myRemainTextObj;
-    public GameObject? myRemainbarObj;
-    public Image? myRemainbarImg;
 
     private readonly Dictionary<string, Routine> blockTimers = new(StringComparer.Ordinal);
 
@@ -51,9 +47,9 @@ public sealed partial class WordSearchGameManager
         blockTimers[myAD] = StartRoutine(body);
     }
 
-    private IEnumerator Keep(int k, Action<bool> setAllow, Action<int>? tick = null)
+    private IEnumerator Keep(int k, string timer, Action<int>? tick = null)
     {
-        setAllow(false);
+        Pacing.Set(timer, false);
         // Each second is counted from the start, so the frames a wait overshoots do not add up over minutes.
         var start = Engine.Time.Time;
         for (var s = 0; s < k;)
@@ -62,32 +58,22 @@ public sealed partial class WordSearchGameManager
             s++;
             tick?.Invoke(s);
         }
-        setAllow(true);
+        Pacing.Set(timer, true);
     }
 
-    public IEnumerator bonus_keeping(int k) => Keep(k, v => Bonus_allow = v);
+    public IEnumerator bonus_keeping(int k) => Keep(k, "bonus");
 
-    public IEnumerator front_keeping(int k) => Keep(k, v => FrontAD_allow = v);
+    public IEnumerator front_keeping(int k) => Keep(k, "front");
 
-    public IEnumerator generalzero_keeping(int k) => Keep(k, v => Generalzero_allow = v);
+    public IEnumerator generalzero_keeping(int k) => Keep(k, "generalzero");
 
+    /// <summary>The general wait, counted second by second for the remaining-time display.</summary>
     public IEnumerator general_keeping(int k)
     {
-        myRemainTextObj?.SetActive(true);
-        myRemainbarObj?.SetActive(true);
-        var inner = Keep(k, v => General_allow = v, ShowRemaining);
+        Pacing.GeneralCounted(0);
+        var inner = Keep(k, "general", s => Pacing.GeneralCounted(s));
         while (inner.MoveNext()) yield return inner.Current;
-        if (myRemainText != null) myRemainText.Content = "";
-        myRemainTextObj?.SetActive(false);
-        myRemainbarObj?.SetActive(false);
-    }
-
-    private void ShowRemaining(int s)
-    {
-        var left = General_blockTime - s;
-        if (myRemainText != null)
-            myRemainText.Content = tranLang("info_remaining", langidx) + (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString(CultureInfo.InvariantCulture);
-        if (myRemainbarImg != null) myRemainbarImg.FillAmount = General_blockTime > 0 ? 1f - s / (float)General_blockTime : 0f;
+        Pacing.GeneralCounted(null);
     }
 
     /// <summary>The watch offer: a rewarded advertisement at most once per general block time.</summary>

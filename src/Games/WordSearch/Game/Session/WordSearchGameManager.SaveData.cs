@@ -1,157 +1,46 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Wortelo.Engine;
 
 namespace Wortelo.WordSearch;
 
 public sealed partial class WordSearchGameManager
 {
+    /// <summary>The progress tables, which make the game's save file.</summary>
+    public GameProgress Progress { get; }
+
     /// <summary>Boards opened in this run, progress included, by board key.</summary>
-    public Dictionary<string, Board> BoardsInProgress { get; private set; } = new();
+    public Dictionary<string, Board> BoardsInProgress => Progress.BoardsInProgress;
 
     /// <summary>Stored boards not opened yet in this run, kept as parsed JSON.</summary>
-    public Dictionary<string, JsonNode> SavedBoards { get; private set; } = new();
+    public Dictionary<string, JsonNode> SavedBoards => Progress.SavedBoards;
 
     /// <summary>Index of the highest completed level per category saveId.</summary>
-    public Dictionary<string, int> LastCompletedLevels { get; private set; } = new();
+    public Dictionary<string, int> LastCompletedLevels => Progress.LastCompletedLevels;
 
-    public HashSet<string> UnlockedCategories { get; private set; } = new();
+    public HashSet<string> UnlockedCategories => Progress.UnlockedCategories;
 
     /// <summary>Counts the openings of the game screen; kept, not used for any decision.</summary>
-    public int NumLevelsTillAd { get; set; }
+    public int NumLevelsTillAd
+    {
+        get => Progress.NumLevelsTillAd;
+        set => Progress.NumLevelsTillAd = value;
+    }
 
     /// <summary>"{saveId}_{levelIndex}"; the casual board of a category has level index -1.</summary>
-    public static string GetSaveKey(CategoryInfo categoryInfo, int levelIndex) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", categoryInfo.saveId, levelIndex);
+    public static string GetSaveKey(CategoryInfo categoryInfo, int levelIndex) => GameProgress.GetSaveKey(categoryInfo, levelIndex);
 
-    public override OrderedDictionary<string, object> Save()
-    {
-        var boards = new List<object>(BoardsInProgress.Count + SavedBoards.Count);
-        foreach (var (key, board) in BoardsInProgress)
-            boards.Add(new OrderedDictionary<string, object> { ["key"] = key, ["board"] = board.ToJson() });
-        foreach (var (key, tree) in SavedBoards)
-            if (!BoardsInProgress.ContainsKey(key)) boards.Add(new OrderedDictionary<string, object> { ["key"] = key, ["board"] = tree });
-        var levels = new List<object>(LastCompletedLevels.Count);
-        foreach (var (key, index) in LastCompletedLevels)
-            levels.Add(new OrderedDictionary<string, object> { ["key"] = key, ["index"] = index });
-        return new OrderedDictionary<string, object>
-        {
-            ["saved_boards"] = boards,
-            ["last_completed_levels"] = levels,
-            ["unlocked_categories"] = new List<string>(UnlockedCategories),
-            ["num_levels_till_ad"] = NumLevelsTillAd,
-        };
-    }
+    public override OrderedDictionary<string, object> Save() => Progress.Save();
 
     /// <summary>
     /// Applies the stored tables. A table the file lacks, or an element of the wrong shape, is logged and
     /// skipped; everything else loads.
     /// </summary>
-    public override void LoadSaveData(bool exists, JsonNode? saveData)
-    {
-        if (!exists || saveData is not JsonObject data) return;
-        if (ReadList(data, "saved_boards") is { } boards)
-        {
-            foreach (var item in boards)
-            {
-                if (item is JsonObject entry && ReadString(entry["key"]) is { } key && entry["board"] is JsonObject board)
-                {
-                    // One board per key is written back: a second, different one is kept only in the copy of the file.
-                    if (SavedBoards.TryGetValue(key, out var first) && !JsonNode.DeepEquals(first, board))
-                        ReportBadSaveValue($"[GameManager] The save file holds two different boards for {key}; the later one is kept");
-                    // Detached from the file's tree, so it can be written back on its own.
-                    SavedBoards[key] = board.DeepClone();
-                }
-                else
-                {
-                    ReportBadSaveValue("[GameManager] A stored board entry is not {key, board}; skipped");
-                }
-            }
-        }
-        if (ReadList(data, "last_completed_levels") is { } levels)
-        {
-            foreach (var item in levels)
-            {
-                if (item is JsonObject entry && ReadString(entry["key"]) is { } key && ReadInt(entry["index"]) is int index)
-                {
-                    if (LastCompletedLevels.TryGetValue(key, out var other) && other != index)
-                        ReportBadSaveValue($"[GameManager] The save file gives two completed levels for {key}; the higher is kept");
-                    LastCompletedLevels[key] = Math.Max(index, LastCompletedLevels.GetValueOrDefault(key, int.MinValue));
-                }
-                else
-                    ReportBadSaveValue("[GameManager] A stored completed level is not {key, index}; skipped");
-            }
-        }
-        if (ReadList(data, "unlocked_categories") is { } unlocked)
-        {
-            foreach (var item in unlocked)
-            {
-                if (ReadString(item) is { } id) UnlockedCategories.Add(id);
-                else ReportBadSaveValue("[GameManager] A stored unlocked category is not a string; skipped");
-            }
-        }
-        if (!data.ContainsKey("num_levels_till_ad")) ReportMissingSaveValue("[GameManager] The save file has no \"num_levels_till_ad\"; it starts at 0");
-        else if (ReadInt(data["num_levels_till_ad"]) is int count) NumLevelsTillAd = count;
-        else ReportBadSaveValue("[GameManager] The stored \"num_levels_till_ad\" is not an integer; it starts at 0");
-    }
+    public override void LoadSaveData(bool exists, JsonNode? saveData) => Progress.Load(exists, saveData);
 
     /// <summary>The board in progress of a level: this run's, else the stored one (moved into this run's table), else null.</summary>
-    public Board? GetSavedBoard(CategoryInfo categoryInfo, int levelIndex)
-    {
-        var key = GetSaveKey(categoryInfo, levelIndex);
-        if (BoardsInProgress.TryGetValue(key, out var open)) return open;
-        if (!SavedBoards.TryGetValue(key, out var tree)) return null;
-        SavedBoards.Remove(key);
-        var board = new Board();
-        try
-        {
-            board.FromJson(tree);
-        }
-        catch (FormatException e)
-        {
-            // The level starts again from its file; the board survives only in the copy of the file kept aside.
-            ReportBadSaveValue($"[GameManager] The stored board {key} no longer reads ({e.Message}); it is dropped", LogLevel.Error);
-            return null;
-        }
-        // A found word the board does not have would count towards its end and show nowhere.
-        var words = new HashSet<string>(board.words, StringComparer.Ordinal);
-        var stray = board.foundWords.Where(w => !words.Contains(w)).ToList();
-        if (stray.Count > 0)
-        {
-            board.foundWords.ExceptWith(stray);
-            ReportBadSaveValue($"[GameManager] The stored board {key} counts {stray.Count} found words it does not have; they are dropped");
-        }
-        if (BoardIntegrity.Problem(board) is { } problem)
-        {
-            ReportBadSaveValue($"[GameManager] The stored board {key} cannot be played ({problem}); it is dropped", LogLevel.Error);
-            return null;
-        }
-        BoardsInProgress[key] = board;
-        return board;
-    }
+    public Board? GetSavedBoard(CategoryInfo categoryInfo, int levelIndex) => Progress.GetSavedBoard(categoryInfo, levelIndex);
 
-    public void SetBoardInProgress(Board board, CategoryInfo categoryInfo, int levelIndex) =>
-        BoardsInProgress[GetSaveKey(categoryInfo, levelIndex)] = board;
+    public void SetBoardInProgress(Board board, CategoryInfo categoryInfo, int levelIndex) => Progress.SetBoardInProgress(board, categoryInfo, levelIndex);
 
     /// <summary>Whether the category has a casual board to continue; asking opens a stored one.</summary>
     public bool HasSavedCasualBoard(CategoryInfo categoryInfo) => GetSavedBoard(categoryInfo, -1) != null;
-
-    private JsonArray? ReadList(JsonObject data, string key)
-    {
-        if (!data.TryGetPropertyValue(key, out var node))
-        {
-            ReportMissingSaveValue($"[GameManager] The save file has no \"{key}\"; that table starts empty");
-            return null;
-        }
-        if (node is JsonArray array) return array;
-        ReportBadSaveValue($"[GameManager] The stored \"{key}\" is not a list; that table starts empty");
-        return null;
-    }
-
-    private static string? ReadString(JsonNode? node) =>
-        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
-
-    private static int? ReadInt(JsonNode? node) =>
-        node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int n) ? n : null;
 }

@@ -5,14 +5,16 @@ public sealed partial class WordSearchGameManager
     /// <summary>Interface language: 0 every language but Korean and Japanese, 1 Korean, 2 Japanese.</summary>
     public static int langidx;
 
+    public TextTables Texts { get; } = new();
+
     /// <summary>Text key → the texts of all languages joined by "^".</summary>
-    public Dictionary<string, string> DicLang { get; private set; } = new();
+    public Dictionary<string, string> DicLang => Texts.DicLang;
 
     /// <summary>Word as written on a board → its meaning.</summary>
-    public Dictionary<string, string> DicWord { get; private set; } = new();
+    public Dictionary<string, string> DicWord => Texts.DicWord;
 
     /// <summary>"chapter_level_word" → the meaning of the word in that one level.</summary>
-    public Dictionary<string, string> DicWord_extra { get; private set; } = new();
+    public Dictionary<string, string> DicWord_extra => Texts.DicWord_extra;
 
     public static int LanguageIndex(string languageCode) => languageCode switch
     {
@@ -25,14 +27,7 @@ public sealed partial class WordSearchGameManager
     /// The text of a key in the current language, "\n" written as two characters turned into a line break;
     /// "n/a" for a key the table lacks. <paramref name="k"/> is not used; callers pass <see cref="langidx"/>.
     /// </summary>
-    public string tranLang(string keyword, int k)
-    {
-        if (!DicLang.TryGetValue(keyword, out var joined)) return "n/a";
-        var parts = joined.Split('^');
-        // A text missing for this language shows the first language's rather than nothing.
-        var text = langidx >= 0 && langidx < parts.Length ? parts[langidx] : parts[0];
-        return text.Replace("\\n", "\n", StringComparison.Ordinal);
-    }
+    public string tranLang(string keyword, int k) => Texts.Get(keyword, langidx);
 
     /// <summary>Same as <see cref="tranLang(string, int)"/> with the current language.</summary>
     public string tranLang(string keyword) => tranLang(keyword, langidx);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wortelo.Engine;
 using Wortelo.Framework;
 using Wortelo.PuzzlePack;
@@ -6,9 +5,10 @@ using Wortelo.PuzzlePack;
 namespace Wortelo.WordSearch;
 
 /// <summary>
-/// The hub of the game: holds what is played (category, level, mode, board), the catalogue, the progress
-/// tables, the text tables and the hint and heart operations. Other components read its session
-/// properties and flags directly.
+/// The hub of the game: what is played (<see cref="SessionState"/>), the progress tables
+/// (<see cref="GameProgress"/>), the catalogue, the text tables and the hint and heart operations. Other
+/// components read its session properties and flags directly; the pieces of the screen that show its changes
+/// (heart flight, number feedback, hint cool-down, remaining wait, loading indicator, bonus offer) listen to it.
 /// </summary>
 public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGameManager>
 {
@@ -34,7 +34,6 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
 
     public CharacterGrid? characterGrid;
     public WordList? wordList;
-    public GameObject? loadingIndicator;
     public bool disableLevelLocking;
     public int numLevelsToAwardCoins = 5;
     public int coinsToAward = 30;
@@ -44,15 +43,21 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
 
     // ---- session ----
 
-    public CategoryInfo? ActiveCategoryInfo { get; private set; }
-    public int ActiveDifficultyIndex { get; private set; } = -1;
-    public int ActiveLevelIndex { get; private set; } = -1;
-    public GameMode ActiveGameMode { get; private set; }
-    public GameState ActiveGameState { get; private set; } = GameState.None;
-    public Board? ActiveBoard { get; private set; }
+    public SessionState Session { get; } = new();
+
+    public CategoryInfo? ActiveCategoryInfo => Session.ActiveCategoryInfo;
+    public int ActiveDifficultyIndex => Session.ActiveDifficultyIndex;
+    public int ActiveLevelIndex => Session.ActiveLevelIndex;
+    public GameMode ActiveGameMode => Session.ActiveGameMode;
+    public GameState ActiveGameState => Session.ActiveGameState;
+    public Board? ActiveBoard => Session.ActiveBoard;
 
     /// <summary>Position of the active category in the catalogue + 1, set when a progress level is set up.</summary>
-    public int chapter;
+    public int chapter
+    {
+        get => Session.Chapter;
+        set => Session.Chapter = value;
+    }
 
     // ---- callbacks other components register ----
 
@@ -76,35 +81,23 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
 
     // ---- written by the word list while a found word is accepted ----
 
-    public RectTransform? myRectStrike;
-    public GameObject? myWordStart;
-    public GameObject? myWordEnd;
     public string myWord = "";
     public float curWdFntsz = 40f;
 
     /// <summary>The daily event, whose counters the bonus rule reads.</summary>
     public EventMgmt? myEM;
 
-    /// <summary>The bonus offer of the game screen.</summary>
-    public timeControl? myTimeControl;
-
     private GameState stateBeforeGenerating;
+
+    public WordSearchGameManager() => Progress = new GameProgress(ReportBadSaveValue, ReportMissingSaveValue);
 
     protected override void OnCreate() => SetInstance();
 
     protected override void OnInitialize()
     {
-        BoardsInProgress = new Dictionary<string, Board>();
-        LastCompletedLevels = new Dictionary<string, int>();
-        SavedBoards = new Dictionary<string, System.Text.Json.Nodes.JsonNode>();
-        UnlockedCategories = new HashSet<string>();
-        DicLang = new Dictionary<string, string>(StringComparer.Ordinal);
-        DicWord = new Dictionary<string, string>(StringComparer.Ordinal);
-        DicWord_extra = new Dictionary<string, string>(StringComparer.Ordinal);
         characterGrid?.Initialize();
         wordList?.Initialize();
         InitSave();
-        PrepareFeedback();
         langidx = LanguageIndex(Engine.Platform.SystemLanguage);
         if (Engine.Settings.HasKey("ran_block")) ran_block = Engine.Settings.GetString("ran_block");
     }
@@ -117,19 +110,8 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
         WaitTimer("bonus", startBonusBlockTime);
     }
 
-    protected override void OnUpdate()
-    {
-        if (Engine.Input.GetKeyDown(Key.P)) CaptureScreen();
-    }
-
-    /// <summary>Saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder.</summary>
-    public string CaptureScreen()
-    {
-        var name = "ws_" + WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
-        var path = Path.Combine(Engine.Platform.DataFolder, "captures", name);
-        if (Engine.Platform.CaptureScreen(path)) Log.Info("[GameManager] Screen captured to " + path);
-        return path;
-    }
+    /// <summary>Saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder (the P key does).</summary>
+    public string CaptureScreen() => ScreenCaptureKey.Capture(Engine);
 
     private static CurrencyManager? Currencies => CurrencyManager.Instance;
 

@@ -1,7 +1,8 @@
 using Wortelo.Engine;
+using Wortelo.WordSearch;
 using Wortelo.Framework;
 
-namespace Wortelo.WordSearch;
+namespace Wortelo.Previews;
 
 /// <summary>
 /// Scenes for looking at the advertising: "WordSearch.ad-rewarded" and "WordSearch.ad-interstitial" show an

@@ -40,7 +40,7 @@ public sealed partial class PlayerBot
     private IEnumerator WatchRewardedAd()
     {
         var m = Manager;
-        var counter = m.myHeartInfo?.GetComponentInChildren<Button>();
+        var counter = m.Engine.FindObjectOfType<HeartFlightView>(true)?.myHeartInfo?.GetComponentInChildren<Button>();
         if (counter == null || !probe.TryClickPoint(counter, out var point)) yield break;
         yield return hand.Tap(point);
         yield return WaitFor(() => ScreenProbe.IsOnTop(StoreList.PopupId), 5f, "the hearts panel");
@@ -64,7 +64,7 @@ public sealed partial class PlayerBot
     /// <summary>The bonus offer of the game screen, when it drops in: tapped, and its advertisement watched.</summary>
     private IEnumerator TakeBonusOffer()
     {
-        var offer = Manager.myTimeControl;
+        var offer = Manager.Engine.FindObjectOfType<timeControl>(true);
         var button = offer?.GameObject.GetComponentInChildren<Button>();
         if (offer == null || button == null || !offer.GameObject.ActiveInHierarchy || !offer.runflag) yield break;
         // It slides in; a tap goes where it stands still.

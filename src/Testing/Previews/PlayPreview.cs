@@ -1,6 +1,7 @@
 using Wortelo.Engine;
+using Wortelo.WordSearch;
 
-namespace Wortelo.WordSearch;
+namespace Wortelo.Previews;
 
 /// <summary>Opens the next open level right after start: the scene "WordSearch.play", for looking at the play screen.</summary>
 public sealed class PlayPreview : Component

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Wortelo.Engine;
+
+namespace Wortelo.WordSearch;
+
+/// <summary>The P key saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder.</summary>
+public sealed class ScreenCaptureKey : Component
+{
+    protected override void OnUpdate()
+    {
+        if (Engine.Input.GetKeyDown(Key.P)) Capture(Engine);
+    }
+
+    /// <summary>The capture's path, written when the platform could capture (logged then).</summary>
+    public static string Capture(Wortelo.Engine.Engine engine)
+    {
+        var name = "ws_" + WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
+        var path = Path.Combine(engine.Platform.DataFolder, "captures", name);
+        if (engine.Platform.CaptureScreen(path)) Log.Info("[GameManager] Screen captured to " + path);
+        return path;
+    }
+}
