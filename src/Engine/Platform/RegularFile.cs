@@ -6,7 +6,7 @@ namespace Wortelo.Engine;
 /// Whether a path is a plain file that can be read to its end. Opening a FIFO for reading waits for a writer
 /// forever, and a device never ends: readers of the player's files and of content look here first.
 /// </summary>
-public static class RegularFile
+public static partial class RegularFile
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;
@@ -44,19 +44,23 @@ public static class RegularFile
     // The file type bits of the path (links followed), or null when it is not there or cannot be asked.
     private static int? ModeOf(string path)
     {
-        var buffer = new byte[256];
+        Span<byte> buffer = stackalloc byte[256];
         try
         {
-            if (statx(AtFdCwd, path, 0, StatxType, buffer) != 0) return null;
+            unsafe
+            {
+                fixed (byte* p = buffer)
+                    if (statx(AtFdCwd, path, 0, StatxType, p) != 0) return null;
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
-        return BitConverter.ToUInt16(buffer, ModeOffset);
+        return BitConverter.ToUInt16(buffer[ModeOffset..]);
     }
 
     // The kernel's struct statx has the same layout on every architecture, unlike struct stat.
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static unsafe partial int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
 }

@@ -132,7 +132,7 @@ public sealed partial class WordSearchGameManager
         if (k <= 0) return;
         GiveCoins(k);
         showMsg("+" + k.ToString(CultureInfo.InvariantCulture));
-        StartRoutine(RewardFlight(k, null, 0.6f, 185f, 0.4f, 0.4f, 0));
+        StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), null, 185f, 0.4f, 0.4f), 0.6f, 0));
     }
 
     /// <summary>Grants the hearts of a found word's heart letters, flying from the word's place in the list.</summary>
