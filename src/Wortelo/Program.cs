@@ -98,6 +98,7 @@ try
 
     var host = new RaylibWindowHost(engine, new RaylibHostOptions
     {
+        Title = Wortelo.WordSearch.WordSearchTheme.WindowTitle,
         Width = arguments.Width,
         Height = arguments.Height,
         Frames = arguments.Frames,

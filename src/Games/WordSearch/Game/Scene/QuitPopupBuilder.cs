@@ -16,10 +16,10 @@ public static class QuitPopupBuilder
         var buttons = card.Row("buttons", Place.Bottom(140).Margin(left: 60, right: 60, bottom: 60), Stack.Even with { Spacing = 36 });
         var review = buttons.Button("review", "", Place.Grow(), ButtonStyle.Quiet, screens.review);
         var quit = buttons.Button("quit", "", Place.Grow(), ButtonStyle.Accent, screens.quit);
-        texts.quitReviewText = HomeLook.LabelOf(review);
-        texts.quitExitText = HomeLook.LabelOf(quit);
+        texts.quitReviewText = review.Label!;
+        texts.quitExitText = quit.Label!;
         var keys = card.AddComponent<QuitKeys>();
-        (keys.popup, keys.reviewButton, keys.quitButton) = (frame.Popup, review, quit);
+        (keys.popup, keys.reviewButton, keys.quitButton) = (frame.Popup, review.Button, quit.Button);
 
         StatsPopupBuilder.Build(scene);
     }
