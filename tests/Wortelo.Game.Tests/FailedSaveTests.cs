@@ -34,7 +34,7 @@ public class FailedSaveTests
         game.Step();
         var notice = game.Engine.FindObjectOfType<MsgMgmt>()!;
         Assert.True(notice.IsShowing);
-        Assert.Equal(m.tranLang("save_fail_other", WordSearchGameManager.langidx), notice.myWarnDisp!.Content);
+        Assert.Equal(m.tranLang("save_fail_other", m.langidx), notice.myWarnDisp!.Content);
         var log = game.Log;
         game.Stop();
         // Rounds at the pause and at the end failed alike: one line for them all, nothing else went wrong.

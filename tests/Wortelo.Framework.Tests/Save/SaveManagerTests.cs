@@ -129,16 +129,16 @@ public class SaveManagerTests
     public void The_periodic_save_runs_only_with_a_positive_interval(float interval, int expectedPeriodic)
     {
         var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        SaveManager.UtcNow = () => now;
         using var t = new TestHost();
+        t.Engine.WallClock.Set(now);
         var (store, service) = Build(t, interval: interval);
         t.Step(5);
         Assert.Equal(0, service.SaveCalls);
 
-        now = now.AddSeconds(29);
+        t.Engine.WallClock.Set(now = now.AddSeconds(29));
         t.Step();
         Assert.Equal(0, service.SaveCalls);
-        now = now.AddSeconds(1);
+        t.Engine.WallClock.Set(now = now.AddSeconds(1));
         t.Step(3);
         Assert.Equal(expectedPeriodic, service.SaveCalls);
         if (expectedPeriodic > 0) Assert.Equal(now.AddSeconds(30), store.NextSaveTime);
@@ -220,8 +220,8 @@ public class SaveManagerTests
     public void One_file_of_a_round_that_cannot_be_written_keeps_every_file_at_its_last_good_state(string failing, string how, SaveFailure reason)
     {
         var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        SaveManager.UtcNow = () => now;
         using var t = new TestHost();
+        t.Engine.WallClock.Set(now);
         OtherSaveService? other = null;
         var (store, service) = Build(t, interval: 30, setUp: s => other = new GameObject("other", s.GameObject.Parent).AddComponent<OtherSaveService>());
         other!.saveId = "other_data";
@@ -242,9 +242,9 @@ public class SaveManagerTests
             "denied" => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied."),
             _ => throw new IOException("Read-only file system", 30),
         };
-        now = now.AddSeconds(30);
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
         t.Step(2);
-        now = now.AddSeconds(30);
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
         t.Step(2);
         t.Engine.SetPaused(true);
         t.Engine.SetPaused(false);
@@ -262,7 +262,7 @@ public class SaveManagerTests
 
         // Room again: the next round writes both.
         store.OpenWrite = disk;
-        now = now.AddSeconds(30);
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
         t.Step(2);
         Assert.Equal("{\"level\":5}", File.ReadAllText(first));
         Assert.NotEqual(good.Item2, File.ReadAllText(second));

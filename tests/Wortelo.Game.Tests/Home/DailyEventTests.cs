@@ -9,21 +9,18 @@ namespace Wortelo.Game.Tests.Home;
 public sealed class DailyEventTests : IDisposable
 {
     private static readonly DateTime Day1 = new(2026, 3, 10, 10, 0, 0);
-    private readonly DayClock clock = new(Day1);
     private readonly GameHost game = new();
 
-    public void Dispose()
-    {
-        game.Dispose();
-        clock.Dispose();
-    }
+    public DailyEventTests() => game.Clock.Set(Day1);
+
+    public void Dispose() => game.Dispose();
 
     private SettingsStore Settings => game.Engine.Settings;
 
     private void Restart(DateTime at, Action<WordSearchGameManager>? beforeStart = null)
     {
         game.Stop();
-        clock.Now = at;
+        game.Clock.Set(at);
         HomeGame.Start(game, beforeStart: beforeStart);
     }
 
@@ -90,7 +87,7 @@ public sealed class DailyEventTests : IDisposable
     [Fact]
     public void A_start_just_after_midnight_is_a_new_day()
     {
-        clock.Now = new DateTime(2026, 3, 10, 23, 58, 0);
+        game.Clock.Set(new DateTime(2026, 3, 10, 23, 58, 0));
         HomeGame.Start(game);
         Restart(new DateTime(2026, 3, 11, 0, 3, 0));
         Assert.Equal((2, 2), (Settings.GetInt("AccumDay"), Settings.GetInt("ComboDay")));
@@ -114,7 +111,7 @@ public sealed class DailyEventTests : IDisposable
         Restart(Day1.AddHours(4));
         Assert.Equal(newDay ? 2 : 1, Settings.GetInt("AccumDay"));
         Assert.Equal(newDay ? 1 : 0, game.Count(LogLevel.Warning, "[EventMgmt] The stored RecentDate"));
-        Assert.True(StoredDate.TryRead(Settings.GetString(EventMgmt.RecentDateKey), clock.Now, out _));
+        Assert.True(StoredDate.TryRead(Settings.GetString(EventMgmt.RecentDateKey), Day1.AddHours(4), out _));
         Assert.Empty(game.Errors);
     }
 
@@ -231,7 +228,7 @@ public sealed class DailyEventTests : IDisposable
         Assert.Equal(events.myList.Select(v => v.ToString(CultureInfo.InvariantCulture)), new[] { events.cardA, events.cardB, events.cardC }.Select(c => c.amountText!.Content));
         var twenty = "ABC"[events.myList.IndexOf(20)].ToString();
         events.clickAbtn(twenty);
-        Assert.Equal(20, WordSearchGameManager.DayHeart);
+        Assert.Equal(20, game.Manager.DayHeart);
         Assert.True(events.getBtnContainer!.ActiveSelf);
         Assert.True(events.getBtnDoubleContainer!.ActiveSelf);
         Assert.Equal(1, game.Count(LogLevel.Info, " ready ad? ----True"));

@@ -13,7 +13,8 @@ public static class StoredDate
     /// <summary>Cultures a player of the game plausibly had, after the current one and the invariant one.</summary>
     public static readonly string[] EarlierCultures = ["ko-KR", "en-US", "en-GB", "ja-JP", "de-DE", "fr-FR", "th-TH", "ar-SA", "zh-CN", "es-ES", "ru-RU", "it-IT", "pt-BR", "nl-NL", "pl-PL", "tr-TR", "vi-VN"];
 
-    public static string Write(DateTime date) => date.ToString("O", CultureInfo.InvariantCulture);
+    /// <summary>The local clock time as it stands, without an offset: days are the player's local days wherever the clock is.</summary>
+    public static string Write(DateTime date) => DateTime.SpecifyKind(date, DateTimeKind.Unspecified).ToString("O", CultureInfo.InvariantCulture);
 
     /// <summary>Whether the text is in the form <see cref="Write"/> gives, which needs no rewriting.</summary>
     public static bool IsWrittenForm(string? text) =>

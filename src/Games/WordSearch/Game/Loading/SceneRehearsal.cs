@@ -52,8 +52,6 @@ public sealed class SceneRehearsal : Worker
 
     protected override void Begin()
     {
-        // Those of starts killed while they rehearsed first, then one of this process's own.
-        RehearsalFolders.RemoveLeftOvers(WallClock.UtcNow);
         var folder = RehearsalFolders.NewPath();
         try
         {
@@ -70,6 +68,8 @@ public sealed class SceneRehearsal : Worker
             {
                 var log = new MemoryLogSink();
                 engine.Logger.AddSink(log);
+                // Those of starts killed while they rehearsed; this process's own stays.
+                RehearsalFolders.RemoveLeftOvers(engine.WallClock.UtcNow);
                 engine.Scenes.LoadSceneNow(WordSearchScene.Name, build);
                 Progress = 0.4f;
                 Step(engine, 3);

@@ -39,7 +39,7 @@ public sealed class MsgMgmt : Component
     protected override void OnStart()
     {
         var manager = WordSearchGameManager.Instance;
-        if (myClosedText != null && manager != null) myClosedText.Content = manager.tranLang("msg_close1", WordSearchGameManager.langidx);
+        if (myClosedText != null && manager != null) myClosedText.Content = manager.tranLang("msg_close1", manager.langidx);
         var ads = AdMobAdsManager.instance;
         if (ads != null) ads.actMsgWarn = popWarning;
         else Log.Warning("[MsgMgmt] There is no ad controller; notices cannot be raised");
@@ -95,7 +95,7 @@ public sealed class MsgMgmt : Component
 
     private void SaveFailedNotice(SaveFailure reason)
     {
-        if (WordSearchGameManager.Instance is { } manager) popWarning(manager.tranLang(SaveFailedKey(reason), WordSearchGameManager.langidx), 0, 3f);
+        if (WordSearchGameManager.Instance is { } manager) popWarning(manager.tranLang(SaveFailedKey(reason), manager.langidx), 0, 3f);
     }
 
     private IEnumerator autoClose(float p, int notice)
