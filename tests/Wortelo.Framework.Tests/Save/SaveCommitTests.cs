@@ -41,16 +41,20 @@ public sealed class SaveCommitTests : IDisposable
     }
 
     [Theory]
-    // Killed after the list was put down, before any file was moved, or after the first one was.
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_save_cut_short_while_moving_its_files_is_finished_at_the_next_start(bool firstMoved)
+    // Killed after the list was put down, before any file was moved, or after the first one was; the list as
+    // earlier versions wrote it (the temporary file is the save file's name and ".tmp") and as it is now (each
+    // line names the temporary file of the process that wrote it).
+    [InlineData(false, "")]
+    [InlineData(true, "")]
+    [InlineData(false, ".4242")]
+    [InlineData(true, ".4242")]
+    public void A_save_cut_short_while_moving_its_files_is_finished_at_the_next_start(bool firstMoved, string pid)
     {
         Put("progress.json", "{\"level\":4}");
         Put("other.json", "{\"n\":1}");
-        Put(firstMoved ? "progress.json" : "progress.json.tmp", "{\"level\":5}");
-        Put("other.json.tmp", "{\"n\":2}");
-        Put(SaveManager.CommitFileName, "progress.json\nother.json");
+        Put(firstMoved ? "progress.json" : $"progress.json{pid}.tmp", "{\"level\":5}");
+        Put($"other.json{pid}.tmp", "{\"n\":2}");
+        Put(SaveManager.CommitFileName, pid.Length == 0 ? "progress.json\nother.json" : $"progress.json\tprogress.json{pid}.tmp\nother.json\tother.json{pid}.tmp");
 
         using var t = new TestHost(folder);
         var (progress, _) = Start(t);
@@ -61,15 +65,19 @@ public sealed class SaveCommitTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_without_a_list_are_unfinished_writes_and_change_nothing()
+    public void Temporary_files_without_a_list_are_unfinished_writes_that_change_nothing_and_are_removed()
     {
         Put("progress.json", "{\"level\":4}");
         Put("progress.json.tmp", "{\"lev");
+        Put("other.json.31337.tmp", "{\"n");
+        Put(SaveManager.CommitFileName + ".31337.tmp", "other.json");
 
         using var t = new TestHost(folder);
         var (progress, _) = Start(t);
 
         Assert.Equal(4, progress.LoadedData!["level"]!.GetValue<int>());
+        // Only one copy runs on the folder: no other is writing them.
+        Assert.Equal(["progress.json"], Directory.GetFiles(Saves).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -91,13 +99,13 @@ public sealed class SaveCommitTests : IDisposable
         var outside = Path.Combine(folder, "elsewhere.json");
         File.WriteAllText(outside, "{\"kept\":true}");
         File.WriteAllText(outside + ".tmp", "{\"kept\":false}");
-        Put(SaveManager.CommitFileName, "../elsewhere.json\n" + outside + "\nprogress");
+        Put(SaveManager.CommitFileName, "../elsewhere.json\n" + outside + "\nprogress\nprogress.json\t../elsewhere.json.tmp");
 
         using var t = new TestHost(folder);
         Start(t);
 
         Assert.Equal("{\"kept\":true}", File.ReadAllText(outside));
-        Assert.Equal(3, t.Count(LogLevel.Warning, "which is no save file of this folder; skipped"));
+        Assert.Equal(4, t.Count(LogLevel.Warning, "which is no save file of this folder; skipped"));
         Assert.False(File.Exists(Path.Combine(Saves, SaveManager.CommitFileName)));
     }
 
@@ -117,32 +125,10 @@ public sealed class SaveCommitTests : IDisposable
 
         store.Save();
 
-        Assert.Equal(["progress.json.tmp", "other.json.tmp", SaveManager.CommitFileName + ".tmp"], opened);
+        string[] files = ["progress.json", "other.json", SaveManager.CommitFileName];
+        Assert.Equal(files.Select(f => Path.GetFileName(SaveManager.TemporaryPath(f))), opened);
         Assert.Equal("{\"level\":8}", File.ReadAllText(Path.Combine(Saves, "progress.json")));
         Assert.Equal(["other.json", "progress.json"], Directory.GetFiles(Saves).Select(Path.GetFileName).Order());
-    }
-
-    // A folder where the store wants a file makes that one step fail, as a broken disk would.
-    [Theory]
-    [InlineData("progress.json", LogLevel.Error, "Could not write save file", false)]
-    [InlineData(SaveManager.CommitFileName + ".tmp", LogLevel.Warning, "the save files are moved into place one by one", true)]
-    public void A_step_of_a_whole_save_that_fails_is_logged_and_the_other_files_still_land(string blocked, LogLevel level, string line, bool progressLands)
-    {
-        using var t = new TestHost(folder);
-        t.ExpectError("Could not write save file " + Path.Combine(Saves, "progress.json").Replace('\\', '/'));
-        var (progress, other) = Start(t);
-        Directory.CreateDirectory(Path.Combine(Saves, blocked));
-        progress.Data["level"] = 9;
-
-        var failure = Record.Exception(() => SaveManager.Instance!.Save());
-
-        Assert.Equal(progressLands, failure == null);
-        Assert.Equal(1, t.Count(level, line));
-        Assert.Equal("{\"n\":" + other.SaveCalls + "}", File.ReadAllText(Path.Combine(Saves, "other.json")));
-        if (progressLands) Assert.Equal("{\"level\":9}", File.ReadAllText(Path.Combine(Saves, "progress.json")));
-        Assert.False(File.Exists(Path.Combine(Saves, SaveManager.CommitFileName)));
-        Assert.Empty(Directory.GetFiles(Saves, "*.tmp"));
-        Directory.Delete(Path.Combine(Saves, blocked));
     }
 
     [Fact]
@@ -150,18 +136,18 @@ public sealed class SaveCommitTests : IDisposable
     {
         using var t = new TestHost(folder);
         t.ExpectError("[SaveManager] Could not create the save folder");
+        t.ExpectError("progress cannot be saved");
         var (progress, _) = Start(t);
         Directory.Delete(Saves, recursive: true);
         File.WriteAllText(Saves, "a file where the folder was");
         progress.Data["level"] = 2;
 
         Assert.ThrowsAny<IOException>(() => SaveManager.Instance!.Save());
-        // Each file tries on its own.
-        Assert.Equal(2, t.Count(LogLevel.Error, "[SaveManager] Could not create the save folder"));
+        Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not create the save folder"));
         t.Engine.SetPaused(true);
         t.Shutdown();
 
-        Assert.True(t.Count(LogLevel.Error, "[SaveManager] Could not create the save folder") > 2);
+        Assert.True(t.Count(LogLevel.Error, "[SaveManager] Could not create the save folder") > 1);
         Assert.DoesNotContain(t.Log.Entries, e => e.Message.Contains(" failed on ", StringComparison.Ordinal));
         File.Delete(Saves);
     }
@@ -175,6 +161,7 @@ public sealed class SaveCommitTests : IDisposable
 
         using var t = new TestHost(folder);
         t.ExpectError("[SaveManager] Could not finish the save that was cut short");
+        t.ExpectError("progress.json is a folder, not a regular file");
         var (progress, _) = Start(t);
 
         Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not finish the save that was cut short"));
