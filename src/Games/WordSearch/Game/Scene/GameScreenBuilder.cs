@@ -8,7 +8,7 @@ namespace Wortelo.WordSearch;
 /// The play screen "game" in three regions, each a column: the words (the subtitle over the word list, and on a
 /// wide window the found words' meanings), the grid (the selection caption over the character grid with the bonus
 /// offer and the loading indicator) and the hint buttons. On a tall window the three stand one above the other;
-/// on a window wider than 4:3 the grid takes the left part at full height and the rest stands beside it.
+/// on a window of 4:3 or wider the grid takes the left part at full height and the rest stands beside it.
 /// </summary>
 public static class GameScreenBuilder
 {
@@ -43,6 +43,7 @@ public static class GameScreenBuilder
 
         var body = root.Node("body", Place.Fill.Inset(top: TopBarHeight));
         var layout = body.AddComponent<TallWideSwitch>();
+        layout.WideFromFourThree = true;
 
         // Tall: words on top, the grid below them, the hints at the foot. Wide: the grid on the left, the rest on the right.
         var words = body.Column("words", Place.Fill, new Stack { Spacing = Space.S });
@@ -243,11 +244,14 @@ public static class GameScreenBuilder
         return grid;
     }
 
+    private const float HintWidth = 470f;
+
     private static void BuildHints(GameObject bar, GameScreen screen, WordSearchGameManager m)
     {
-        var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L });
+        // Each button as wide as a label and its cost need, centred in the bar however wide the window is.
+        var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L, Expand = false });
 
-        var word = row.Button("word_hint", "", Place.Grow(), ButtonStyle.Accent, m.HintHighlightWord);
+        var word = row.Button("word_hint", "", Place.Item(HintWidth), ButtonStyle.Accent, m.HintHighlightWord);
         var wordLabel = word.Label!;
         wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
         wordLabel.Transform.OffsetMin = new Vector2(40, 0);
@@ -265,7 +269,7 @@ public static class GameScreenBuilder
         coolDown.Listen(m);
         screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 
-        var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
+        var letter = row.Button("letter_hint", "", Place.Item(HintWidth), ButtonStyle.Strong, m.HintHighlightLetter);
         var letterLabel = letter.Label!;
         letterLabel.Transform.OffsetMax = new Vector2(-150, 0);
         letterLabel.Transform.OffsetMin = new Vector2(40, 0);
