@@ -8,12 +8,14 @@ namespace Wortelo.Play.Bench;
 /// </summary>
 public static class Shots
 {
-    public static void Run(string folder, int width, int height, string language)
+    public static void Run(string folder, int width, int height, string language, string? only = null)
     {
+        var wanted = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
         Directory.CreateDirectory(folder);
         var size = $"{width}x{height}";
         void Shot(string name, string[] options, Action<PlayDriver> act)
         {
+            if (wanted.Length > 0 && !wanted.Any(w => name.StartsWith(w, StringComparison.Ordinal))) return;
             var arguments = AppArguments.Parse([.. options, "--size", size, "--lang", language, "--no-ads"]);
             if (arguments.Problems.Count > 0) throw new ArgumentException(string.Join("; ", arguments.Problems));
             using var driver = new PlayDriver(arguments, targetFps: 60);

@@ -85,7 +85,9 @@ public sealed partial class CharacterGrid
     /// <summary>A found word: its highlight, then its letters fly from their cells into the word's entry in the list.</summary>
     public void ShowWord(CharacterGridItem start, CharacterGridItem end, string word, bool useSelectedColor)
     {
-        HighlightWord(start, end, useSelectedColor);
+        var capsule = HighlightWord(start, end, useSelectedColor);
+        myWList?.SetFoundColour(word, capsule.Color);
+        Pop(capsule);
         var a = CellPosition(start);
         var b = CellPosition(end);
         var manager = WordSearchGameManager.Instance;

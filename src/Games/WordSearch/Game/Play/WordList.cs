@@ -187,6 +187,12 @@ public sealed class WordList : Component
         manager.myWord = word;
     }
 
+    /// <summary>The grid drew the word's capsule in this colour; the entry takes it when it turns found.</summary>
+    public void SetFoundColour(string word, Color colour)
+    {
+        if (wordListItems.TryGetValue(word, out var item)) item.FoundColour = colour;
+    }
+
     /// <summary>A found word of a restored board: the entry turns found at once.</summary>
     public void SetWordFound_load(string word, int doneflag)
     {

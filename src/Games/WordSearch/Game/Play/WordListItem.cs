@@ -21,15 +21,25 @@ public sealed class WordListItem : Component
     public RectTransform? myWordRect;
     public Button? myBtn;
 
+    /// <summary>Shown behind a found word, in the colour of the word's capsule on the grid.</summary>
+    public Image? foundBack;
+
+    /// <summary>The line through a found word.</summary>
+    public GameObject? foundStrike;
+
     // ---- run time ----
 
     public readonly Color myKaki = WordSearchTheme.Kaki;
-    public readonly Color myDoneColor = Color.FromBytes(210, 210, 210);
+    // Dark enough to read on the found word's capsule colour: a found word stands out, it does not fade away.
+    public readonly Color myDoneColor = GameScreenLook.FoundInk;
     public string myString = "";
     public int myHeartCnt;
 
     /// <summary>The line this word added to the meaning panel (word, meaning); null when it has no meaning.</summary>
     public (string Word, string Meaning)? MeaningLine { get; private set; }
+
+    /// <summary>The colour of the word's capsule on the grid, once the grid has drawn it.</summary>
+    public Color? FoundColour { get; set; }
 
     /// <summary>The found steps have run: the word shows unmasked, grey, with its found mark.</summary>
     public bool IsDone { get; private set; }
@@ -41,6 +51,10 @@ public sealed class WordListItem : Component
         StopAllRoutines();
         IsDone = false;
         MeaningLine = null;
+        FoundColour = null;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        foundBack?.GameObject.SetActive(false);
+        foundStrike?.SetActive(false);
         myString = word;
         myHeartCnt = 0;
         var manager = WordSearchGameManager.Instance;
@@ -159,10 +173,25 @@ public sealed class WordListItem : Component
         if (wordText != null) wordText.Content = myString;
         yield return Wait.Seconds(0.1f);
         if (wordText != null) wordText.Color = myDoneColor;
+        if (foundBack != null)
+        {
+            foundBack.Color = FoundColour ?? GameScreenLook.FoundBackFallback;
+            foundBack.GameObject.SetActive(true);
+        }
+        foundStrike?.SetActive(true);
         yield return Wait.Seconds(0.08f);
         foundIndicator?.SetActive(true);
         IsDone = true;
         GameObject.GetComponentInParent<WordList>()?.ShowFoundMeanings();
         yield return null;
+        // A word found in play swells a little and settles; a restored one just stands there.
+        if (doneflag != 0) yield break;
+        for (var t = 0f; t < CharacterGrid.PopDuration; t += Engine.Time.DeltaTime)
+        {
+            var k = 1f + 0.12f * MathF.Sin(MathF.PI * t / CharacterGrid.PopDuration);
+            Transform.LocalScale = new System.Numerics.Vector3(k, k, 1f);
+            yield return null;
+        }
+        Transform.LocalScale = System.Numerics.Vector3.One;
     }
 }
