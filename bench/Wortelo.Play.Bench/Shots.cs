@@ -83,6 +83,29 @@ public static class Shots
             foreach (var word in board.words.ToList()) d.Manager.OnWordSelected(word.Replace(" ", ""));
             d.Seconds(2.95f);
         });
+        Shot("completed_meanings", ["--play", "korean_food:10"], d =>
+        {
+            d.Seconds(1f);
+            var board = d.Manager.ActiveBoard!;
+            foreach (var word in board.words.ToList()) d.Manager.OnWordSelected(word.Replace(" ", ""));
+            d.Seconds(4.5f);
+            d.Engine.FindObjectOfType<Wortelo.WordSearch.LevelCompletedPopup>()?.ShowMeanings();
+            d.Seconds(0.6f);
+        });
+        Shot("missed_drag", ["--play", "home:10"], d =>
+        {
+            d.Seconds(1f);
+            d.Drag((8, 0), (8, 4), 8);
+            d.Frames(6);
+        });
+        Shot("found_pop", ["--play", "home:10"], d =>
+        {
+            d.Seconds(1f);
+            var board = d.Manager.ActiveBoard!;
+            var (start, end) = PlayDriver.Span(board, board.words[0]);
+            d.Drag(start, end, 8);
+            d.Frames(7);
+        });
         Shot("letter_popup", ["--play", "home:10"], d =>
         {
             d.Seconds(1f);

@@ -122,6 +122,7 @@ public static class GameScreenBuilder
         var found = column.Panel("found_meanings", Place.Grow(), PanelStyle.Card);
         var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
         list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
+        DefinePopupBuilder.AddScrollCue(scroll, Palette.Surface);
         layout.OnArrange.AddListener(wide => found.SetActive(wide));
 
         m.wordList = list;
