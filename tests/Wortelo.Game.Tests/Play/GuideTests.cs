@@ -67,6 +67,11 @@ public class GuideTests
         Assert.False(Guide.ran_closeButton!.Interactable);
         // 0.2 s, then 10.7 s of headline, pictures, tap and pop-up.
         game.StepSeconds(10.7f);
+        // Beside the headline the guide says what random play hides and what a tap on a word does.
+        var explain = Guide.ran_guide.GetComponentsInChildren<Wortelo.Engine.Text>().First(t => t.GameObject.Name == "explain");
+        Assert.Equal(m.tranLang("ran_guide_hint"), explain.Content);
+        Assert.Contains("뜻", explain.Content, StringComparison.Ordinal);
+        Assert.True(Wortelo.Engine.CanvasGroup.EffectiveAlpha(explain.GameObject) > 0.9f);
         Assert.False(Guide.ran_closeButton.Interactable);
         Assert.Equal(0f, Guide.ran_close!.Alpha);
         game.StepSeconds(0.5f);

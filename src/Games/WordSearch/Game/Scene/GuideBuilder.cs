@@ -162,6 +162,9 @@ public static class GuideBuilder
         var headline = overlay.Label("headline", "", Place.Top(200).Margin(left: 80, right: 80, top: 40), TextStyle.Title.In(Palette.OnStrong));
         guide.ran_headline_text = headline;
         guide.ran_headline = Group(headline.GameObject);
+        // Under the headline and fading in with it: what random play hides and what a tap on a word does.
+        var explain = headline.GameObject.Label("explain", "", new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Bottom, Pivot = Anchor.Top, Size = new Vector2(860, 170), Offset = new Vector2(0, -80) }, TextStyle.Body.In(Palette.OnStrong) with { Bold = true, LineSpacing = 1.15f });
+        overlay.AddComponent<LocalizedTexts>().Set(explain, "ran_guide_hint");
 
         var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, guide.ran_closeguide);
         guide.ran_skip_text = skip.Label;
