@@ -154,8 +154,8 @@ public sealed class TopBar : Component
         var random = manager is { isRandom: true } && manager.ActiveGameMode != WordSearchGameManager.GameMode.Progress;
         randomTitleText.GameObject.SetActive(random);
         if (!random) return;
-        var difficulty = manager!.tranLang(manager.ActiveDifficultyIndex == 1 ? "random_high" : "random_mid", WordSearchGameManager.langidx);
-        randomTitleText.Content = manager.tranLang("random_title_level", WordSearchGameManager.langidx).Replace("@", difficulty, StringComparison.Ordinal);
+        var difficulty = manager!.tranLang(manager.ActiveDifficultyIndex == 1 ? "random_high" : "random_mid", manager.langidx);
+        randomTitleText.Content = manager.tranLang("random_title_level", manager.langidx).Replace("@", difficulty, StringComparison.Ordinal);
     }
 
     /// <summary>Group alpha 0 → 1 over 0.5 s; the block takes touches again.</summary>
