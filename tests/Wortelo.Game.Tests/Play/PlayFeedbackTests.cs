@@ -138,4 +138,35 @@ public class PlayFeedbackTests
         Assert.True(entry.IsDone);
         Assert.Equal(m.characterGrid!.highlights[0].Color, entry.foundBack!.Color);
     }
+
+    [Fact]
+    public void Each_pink_heart_of_a_mask_sits_on_a_rose_disc_that_goes_when_the_word_is_found()
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        m.StartLevel(m.categoryInfos[0], 0);
+        m.DicDates.Clear();
+        m.DicDates[1] = new Dictionary<string, InfoData> { ["가나다라"] = new("*-*-", 1) };
+        var play = new PlayScreen(game);
+        play.Show(PlayScreen.Board(6, 6, ("가나다라", (0, 0), 0, 1)));
+        game.Step(2);
+
+        var entry = play.Entry("가나다라");
+        var chips = entry.heartChips!.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(2, chips.Count);
+        var text = entry.wordText!;
+        foreach (var (chip, index) in chips.Zip(new[] { 0, 2 }))
+        {
+            var heart = text.Transform.TransformPoint(text.GetCharacterRect(index)!.Value.center);
+            Assert.True(System.Numerics.Vector2.Distance(heart, chip.Transform.WorldRect.center) < 1f, $"disc at {chip.Transform.WorldRect.center}, heart at {heart}");
+        }
+        var pink = Wortelo.Engine.Color.FromBytes(0xE8, 0xC2, 0xC0);
+        Assert.True(Contrast.Ratio(pink, WordListItem.HeartChip) >= 3, $"heart on its disc {Contrast.Ratio(pink, WordListItem.HeartChip):0.00}:1");
+        Assert.True(Contrast.Ratio(WordListItem.HeartChip, Palette.Surface) >= 3);
+
+        play.Drag((0, 0), (0, 3));
+        game.StepSeconds(1.5f);
+        Assert.True(entry.IsDone);
+        Assert.False(entry.heartChips.ActiveSelf);
+    }
 }

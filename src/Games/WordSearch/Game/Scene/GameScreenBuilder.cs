@@ -161,6 +161,10 @@ public static class GameScreenBuilder
         var back = entry.Panel("found_back", Place.Fill with { IgnoreLayout = true }, PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
         item.foundBack = back.Face();
         back.SetActive(false);
+        var chips = entry.Node("heart_chips", Place.Fill with { IgnoreLayout = true });
+        item.heartChips = chips;
+        item.heartChipSprite = SpriteFactory.Circle(64);
+        chips.SetActive(false);
 
         var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = WordSearchTheme.Kaki });
         text.WordWrap = false;
