@@ -83,4 +83,22 @@ public class GuideTests
         m.actRanGuide();
         Assert.False(Guide.ran_guide.ActiveSelf);
     }
+
+    [Fact]
+    public void The_sample_grid_shows_a_letter_in_every_cell_before_the_first_word_s_turn()
+    {
+        using var game = PlayScreen.Start();
+        game.Manager.showGuide!.Invoke();
+        // Once the grid is in, before the first word's own letters have come.
+        for (var i = 0; i < 600 && Guide.lettergrid!.Alpha < 0.99f; i++) game.Step();
+        Assert.True(Guide.kangaji!.Alpha < 0.5f);
+        var cells = Guide.lettergrid!.GameObject.Find("cells")!;
+        for (var r = 0; r < 4; r++)
+            for (var c = 0; c < 4; c++)
+            {
+                var cell = cells.Find($"cell_{r}_{c}");
+                Assert.True(cell != null && cell.GetComponent<Wortelo.Engine.Text>()!.Content.Length == 1, $"cell {r},{c} is a hole");
+                Assert.True(Wortelo.Engine.CanvasGroup.EffectiveAlpha(cell) > 0.9f, $"cell {r},{c} is not shown");
+            }
+    }
 }

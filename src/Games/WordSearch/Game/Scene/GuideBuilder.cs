@@ -79,6 +79,10 @@ public static class GuideBuilder
         guide.lettergrid = Group(sample);
         var cells = sample.Node("cells", Place.Center(4 * Cell, 4 * Cell));
         foreach (var (row, col, letter) in Filler) Letter(cells, letter, row, col);
+        // The sample words' letters stand in the grid from the start, so it shows no holes before each word's
+        // turn; the word fades in over them in its found ink, with its bar below.
+        foreach (var (letters, at) in new[] { ("강아지", Horizontal), ("병아리", Vertical), ("망아지", Diagonal) })
+            for (var i = 0; i < at.Length; i++) Letter(cells, letters[i].ToString(), at[i].Row, at[i].Col);
 
         // Bars under the letters, then the words' letters, then the fingers on top.
         guide.kang_high = Bar(cells, "kang_high", Horizontal, 0f, 0);
