@@ -92,6 +92,14 @@ public static class Shots
             d.Engine.FindObjectOfType<Wortelo.WordSearch.LevelCompletedPopup>()?.ShowMeanings();
             d.Seconds(0.6f);
         });
+        Shot("found_many", ["--play", "korean_food:10"], d =>
+        {
+            d.Seconds(1f);
+            var board = d.Manager.ActiveBoard!;
+            foreach (var word in board.words.Take(board.words.Count - 1).ToList())
+                if (d.Manager.OnWordSelected(word.Replace(" ", "")) is { Length: > 0 } found) d.Grid.ShowWordHint(found);
+            d.Seconds(2f);
+        });
         Shot("missed_drag", ["--play", "home:10"], d =>
         {
             d.Seconds(1f);

@@ -15,7 +15,7 @@ public static class HeartEffectsBuilder
         message.myCanvasGrp = feedback.AddComponent<CanvasGroup>();
         message.myCanvasGrp.BlocksRaycasts = false;
         // A dark pill behind the number: the blue and the orange alone fade into the pale screen.
-        feedback.Panel("back", Place.Center(190, 100), PanelStyle.Pill(FeedbackBack) with { RaycastTarget = false });
+        feedback.Panel("back", Place.Center(160, 86), PanelStyle.Pill(FeedbackBack) with { RaycastTarget = false });
         message.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = TypeScale.Title });
         message.Listen(scene.Manager);
         var heart = managerObject.Icon("heart", "icons/ui_heart", Place.Center(76, 76));
