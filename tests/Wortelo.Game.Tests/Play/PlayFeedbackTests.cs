@@ -58,6 +58,24 @@ public class PlayFeedbackTests
     }
 
     [Fact]
+    public void A_keyboard_run_that_is_no_word_shakes_out_too()
+    {
+        using var game = PlayScreen.Start();
+        var play = PlayScreen.Open(game, 5, 5, ("뱀소곰", (1, 3), 1, 0));
+        var host = game.Host;
+        host.PressKey(Wortelo.Engine.Key.Right);
+        host.PressKey(Wortelo.Engine.Key.Space);
+        host.PressKey(Wortelo.Engine.Key.Right);
+        host.PressKey(Wortelo.Engine.Key.Right);
+        Assert.Null(play.Grid.MissShown);
+        host.PressKey(Wortelo.Engine.Key.Space);
+        Assert.NotNull(play.Grid.MissShown);
+        Assert.Empty(play.Manager.ActiveBoard!.foundWords);
+        game.StepSeconds(CharacterGrid.MissDuration + 0.05f);
+        Assert.Null(play.Grid.MissShown);
+    }
+
+    [Fact]
     public void A_found_word_pops_on_the_grid_and_in_the_list_then_settles()
     {
         using var game = PlayScreen.Start();
