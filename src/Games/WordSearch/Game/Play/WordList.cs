@@ -27,6 +27,9 @@ public sealed class WordList : Component
     /// </summary>
     public Text? foundMeanText;
 
+    /// <summary>Says what the meanings panel will hold, while no found word has a meaning there yet.</summary>
+    public GameObject? foundMeanHint;
+
     /// <summary>The room the entries must stay inside: a longer list is scaled down to fit it, a short one up to <see cref="maxGrow"/>.</summary>
     public RectTransform? fitArea;
 
@@ -82,6 +85,7 @@ public sealed class WordList : Component
         if (subText != null) subText.Content = "";
         if (meanText != null) meanText.Content = "";
         if (foundMeanText != null) foundMeanText.Content = "";
+        foundMeanHint?.SetActive(true);
         foreach (var word in board.words) CreateWordListItem(word, wordListItemPool);
         if (myLayGrp != null) myLayGrp.rows = RowCount(board.words);
         if (myCanvasGroup != null)
@@ -168,6 +172,7 @@ public sealed class WordList : Component
             text.Append(line.Word).Append('\n').Append(line.Meaning).Append('\n').Append(" \n");
         }
         foundMeanText.Content = text.ToString();
+        foundMeanHint?.SetActive(text.Length == 0);
     }
 
     /// <summary>A word just accepted: its entry's markers are kept, where the grid's flying letters aim.</summary>

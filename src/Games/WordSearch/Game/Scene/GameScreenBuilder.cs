@@ -123,6 +123,10 @@ public static class GameScreenBuilder
         var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
         list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
         DefinePopupBuilder.AddScrollCue(scroll, Palette.Surface);
+        // Quiet but readable: the kit's muted ink reaches only 4.1:1 on a card.
+        var hint = found.Label("empty_hint", "", Place.Fill.Inset(60), TextStyle.Body.In(Color.FromBytes(100, 96, 108)));
+        found.AddComponent<LocalizedTexts>().Set(hint, "found_meanings_empty");
+        list.foundMeanHint = hint.GameObject;
         layout.OnArrange.AddListener(wide => found.SetActive(wide));
 
         m.wordList = list;
