@@ -33,10 +33,28 @@ public class BarsAndTimersTests
         m.StartCasual(home.RDcategoryInfos!, 0);
         game.Step(2);
         Assert.False(Bar.levelNumberText.GameObject.ActiveSelf);
+        // Where the level stands, random play names itself and its difficulty.
+        Assert.True(Bar.randomTitleText!.GameObject.ActiveSelf);
+        Assert.Equal("랜덤 · 보통", Bar.randomTitleText.Content);
         Assert.False(Bar.randomPlay.Interactable);
         m.GiveCoins(7);
         game.Step();
         Assert.Equal("x " + m.Coins, Bar.coinAmountText.Content);
+
+        ScreenManager.Instance!.Back();
+        game.Step(2);
+        Assert.False(Bar.randomTitleText.GameObject.ActiveSelf);
+        m.isRandom = true;
+        m.StartCasual(home.RDcategoryInfos!, 1);
+        game.Step(2);
+        Assert.Equal("랜덤 · 어려움", Bar.randomTitleText.Content);
+        ScreenManager.Instance!.Back();
+        game.Step(2);
+        m.isRandom = false;
+        m.StartLevel(m.categoryInfos[1], 2);
+        game.Step(2);
+        Assert.False(Bar.randomTitleText.GameObject.ActiveSelf);
+        Assert.True(Bar.levelNumberText.GameObject.ActiveSelf);
     }
 
     [Fact]

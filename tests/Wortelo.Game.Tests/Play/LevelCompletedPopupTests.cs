@@ -201,7 +201,14 @@ public class LevelCompletedPopupTests
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(withMeaning, popup.wdMeanBtn!.ActiveSelf);
         if (!withMeaning) return;
-        popup.ShowMeanings();
+        // Once its tag has faded the button still says what it opens, and a click on it opens the meanings.
+        game.StepSeconds(4f);
+        Assert.Equal(0f, popup.myWdMeanText_cg!.Alpha, 2);
+        var button = popup.wdMeanBtn.Find("button")!;
+        Assert.Equal(m.tranLang("define_title"), button.GetComponentInChildren<Wortelo.Engine.Text>()!.Content);
+        Assert.Equal(1f, Wortelo.Engine.CanvasGroup.EffectiveAlpha(button), 2);
+        game.Host.Click(button);
+        game.StepSeconds(0.5f);
         var define = PopupManager.Instance.GetPopupById(WordListItem.DefinePopupId)!;
         Assert.True(define.GameObject.ActiveSelf);
         Assert.Contains("세 글자 동물.", define.GameObject.GetComponent<defineWord>()!.myDefineText!.Content);

@@ -24,6 +24,9 @@ public sealed class TopBar : Component
     public Image? ranSprite_gray;
     public Text? categoryNameText;
     public Text? levelNumberText;
+
+    /// <summary>Where the level title stands, the title of random play with its difficulty.</summary>
+    public Text? randomTitleText;
     public Text? coinAmountText;
     public Text? keyAmountText;
     public GameObject? noteback;
@@ -126,10 +129,12 @@ public sealed class TopBar : Component
         {
             levelNumberText?.GameObject.SetActive(manager is { ActiveGameMode: WordSearchGameManager.GameMode.Progress });
             UpdateLevelText();
+            UpdateRandomTitle();
         }
         else if (fromScreenId == WordSearchGameManager.GameScreenId)
         {
             levelNumberText?.GameObject.SetActive(false);
+            randomTitleText?.GameObject.SetActive(false);
         }
     }
 
@@ -139,6 +144,18 @@ public sealed class TopBar : Component
         if (manager == null || levelNumberText == null) return;
         levelNumberText.Content = manager.tranLang("game_title1", manager.langidx)
             .Replace("@", manager.getGlobalLevel().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>In random play the bar names it and its difficulty, so the bar is not blank where the level stands.</summary>
+    public void UpdateRandomTitle()
+    {
+        var manager = WordSearchGameManager.Instance;
+        if (randomTitleText == null) return;
+        var random = manager is { isRandom: true } && manager.ActiveGameMode != WordSearchGameManager.GameMode.Progress;
+        randomTitleText.GameObject.SetActive(random);
+        if (!random) return;
+        var difficulty = manager!.tranLang(manager.ActiveDifficultyIndex == 1 ? "random_high" : "random_mid", manager.langidx);
+        randomTitleText.Content = manager.tranLang("random_title_level", manager.langidx).Replace("@", difficulty, StringComparison.Ordinal);
     }
 
     /// <summary>Group alpha 0 → 1 over 0.5 s; the block takes touches again.</summary>

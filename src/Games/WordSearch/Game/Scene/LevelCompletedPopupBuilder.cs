@@ -138,14 +138,18 @@ public static class LevelCompletedPopupBuilder
         popup.coinRewardContainer = reward;
     }
 
-    /// <summary>The round meaning button in the middle with its tag beside it; the button rises as it fades in.</summary>
+    /// <summary>
+    /// The meaning button in the middle, a star with the word "meaning" on it, with its tag beside it; the button
+    /// rises as it fades in, the tag fades out after a while and the button keeps its own label.
+    /// </summary>
     private static void BuildMeanings(GameObject column, LevelCompletedPopup popup, WordSearchGameManager manager)
     {
         var mean = column.Node("meanings", Place.Item(FootWidth, 110));
-        var meanButton = mean.Button("button", "", Place.Center(110, 110), ButtonStyle.Soft with { Shape = PanelShape.Circle, Icon = "icons/ui_star", IconSize = TypeScale.Heading }, popup.ShowMeanings);
+        var meanButton = mean.Button("button", " ", Place.Center(200, 100), ButtonStyle.Soft with { Icon = "icons/ui_star", IconSize = TypeScale.Subheading, Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, popup.ShowMeanings);
+        popup.GameObject.AddComponent<LocalizedTexts>().Set(meanButton.Label!, "define_title");
         popup.wdMeanBtn = mean;
         popup.myWdMeanBtn_cg = meanButton.GameObject.AddComponent<CanvasGroup>();
-        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 70), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
+        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 115), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
         popup.myWdMeanText_cg = tag.AddComponent<CanvasGroup>();
         popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = Palette.OnStrong, Bold = true, Size = TypeScale.Tiny, WordWrap = false });
         popup.wordMeaningText = manager.wordList?.meanText;

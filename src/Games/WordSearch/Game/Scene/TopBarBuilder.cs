@@ -47,6 +47,9 @@ public static class TopBarBuilder
         top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Heading });
         top.levelNumberText.WordWrap = false;
         top.levelNumberText.GameObject.SetActive(false);
+        top.randomTitleText = category.Label("random_title", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Subheading });
+        top.randomTitleText.WordWrap = false;
+        top.randomTitleText.GameObject.SetActive(false);
 
         // Always: hearts and keys.
         var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(Palette.Surface));
