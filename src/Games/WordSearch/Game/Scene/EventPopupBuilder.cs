@@ -27,7 +27,7 @@ public static class EventPopupBuilder
 
         var title = sheet.Node("title", Place.Top(130).Margin(left: 60, right: 60, top: 70));
         events.titleGroup = title.AddComponent<CanvasGroup>();
-        events.titleText = title.Label("text", "", Place.Fill, TextStyle.Title with { Color = Palette.Accent });
+        events.titleText = title.Label("text", "", Place.Fill, TextStyle.Title with { Color = Palette.AccentDeep });
 
         var cards = sheet.Node("cards", Place.Center(1000, CardHeight + 40).Move(0, 110));
         events.cardA = Card(events, cards, "A", -CardGap);

@@ -62,7 +62,11 @@ public sealed partial class WordSearchGameManager
     {
         var hint = WordHint.Decide(Session, allowHint, Coins, coinCostWordHint);
         if (hint.Result == WordHint.Outcome.HeartsShort)
+        {
             AdMobAdsManager.instance?.actMsgWarn?.Invoke(tranLang("msg_lackheart1", langidx), 1, 2f);
+            // The same way out as the letter hint: the popup that offers an advertisement.
+            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+        }
         if (hint.Result != WordHint.Outcome.Given) return;
         StartRoutine(CoolDown());
         var unfound = hint.Candidates;
