@@ -19,6 +19,7 @@ public sealed class PlatformServices
         DataFolder = ResolveDataFolder(options.DataFolder);
         ContentFolder = ResolveContentFolder(options.ContentFolder);
         SystemLanguage = ResolveLanguage(options.Language);
+        LanguageGiven = NamesLanguage(options.Language) || NamesLanguage(Environment.GetEnvironmentVariable(LanguageVariable));
         ApplicationVersion = options.ApplicationVersion;
     }
 
@@ -30,6 +31,9 @@ public sealed class PlatformServices
 
     /// <summary>Two-letter language code of the system, or of the override ("ko", "ja", "en", …).</summary>
     public string SystemLanguage { get; }
+
+    /// <summary>The language was asked for (option or environment), not read from the desktop: it beats a stored choice.</summary>
+    public bool LanguageGiven { get; }
 
     public string ApplicationVersion { get; }
 
