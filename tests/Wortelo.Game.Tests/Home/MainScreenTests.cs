@@ -147,18 +147,29 @@ public class MainScreenTests
     }
 
     [Fact]
-    public void A_tap_on_a_locked_or_a_completed_card_starts_nothing()
+    public void A_locked_card_opens_its_unlock_popup_and_a_completed_one_the_level_list_where_any_level_plays_again()
     {
         using var game = HomeGame.Start(beforeStart: m => m.Done(0, 10));
         var m = game.Manager;
         var main = game.Home();
         main.OnCategoryListItemClicked(m.categoryInfos[5]);
-        main.OnCategoryListItemClicked(m.categoryInfos[0]);
         game.Step(5);
-        Assert.Equal("main", game.CurrentScreen);
-        Assert.Equal(WordSearchGameManager.GameState.None, m.ActiveGameState);
         Assert.Equal(1, game.Count(LogLevel.Info, "-----------this Cate is Locked-----------"));
+        var unlock = HomeGame.PopupOf<UnlockCategoryPopup>(MainScreen.UnlockCategoryPopupId);
+        Assert.Same(m.categoryInfos[5], unlock.category);
+        Assert.True(m.IsCategoryLocked(m.categoryInfos[5]));
+        PopupManager.Instance!.CloseActivePopup();
+        game.Step(30);
+
+        main.OnCategoryListItemClicked(m.categoryInfos[0]);
+        game.Step(30);
         Assert.Equal(1, game.Count(LogLevel.Info, "AlllevelDone->True"));
+        Assert.Equal(WordSearchGameManager.GameState.None, m.ActiveGameState);
+        Assert.Equal(MainScreen.LevelsScreenId, game.CurrentScreen);
+        game.Engine.FindObjectOfType<LevelListScreen>(true)!.OnLevelListItemClicked(2);
+        game.Step(5);
+        Assert.Equal((0, 2), (m.CategoryIndex(m.ActiveCategoryInfo), m.ActiveLevelIndex));
+        Assert.Equal(WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
     }
 
     [Fact]
