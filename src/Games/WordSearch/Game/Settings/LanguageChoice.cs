@@ -30,12 +30,16 @@ public sealed class LanguageChoice : Component
         if (Array.IndexOf(Codes, code) < 0) return;
         var index = WordSearchGameManager.LanguageIndex(code);
         Engine.Settings.SetString(SettingKey, code);
+        Engine.Platform.ChooseLanguage(code);
         if (index == WordSearchGameManager.langidx) return;
         WordSearchGameManager.langidx = index;
         Log.Info("[Settings] Language " + code);
         // Every text of the scene is set when it starts: the simplest sure way to change them all.
         if (SaveManager.Exists()) SaveManager.Instance?.Save();
-        Engine.Scenes.LoadScene(WordSearchScene.Name);
+        var scenes = Engine.Scenes;
+        var name = scenes.IsRegistered(scenes.ActiveScene.Name) ? scenes.ActiveScene.Name : WordSearchScene.Name;
+        if (scenes.IsRegistered(name)) scenes.LoadScene(name);
+        else Log.Warning("[Settings] The scene cannot be built again here; the texts change at the next start");
     }
 
     private void Mark()
