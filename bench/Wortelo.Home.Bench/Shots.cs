@@ -30,6 +30,18 @@ public static class Shots
         game.RunUntil(() => game.SceneName == WordSearchScene.Name, 5000);
         game.RunFor(1.2);
         Shot("02_home_top");
+        PopupManager.Instance!.Show(SettingsPopupBuilder.PopupId);
+        game.RunFor(0.6);
+        Shot("02a_settings");
+        PopupManager.Instance!.CloseActivePopup();
+        game.RunFor(0.5);
+
+        PopupManager.Instance!.Show(WordSearchGameManager.NotEnoughCoinsPopupId);
+        game.RunFor(0.6);
+        Shot("02b_not_enough_hearts");
+        PopupManager.Instance!.CloseActivePopup();
+        game.RunFor(0.5);
+
 
         var m = WordSearchGameManager.Instance!;
         var main = game.Engine.FindObjectOfType<MainScreen>()!;
@@ -110,21 +122,9 @@ public static class Shots
         PopupManager.Instance!.CloseActivePopup();
         game.RunFor(0.5);
 
-        PopupManager.Instance!.Show(SettingsPopupBuilder.PopupId);
-        game.RunFor(0.6);
-        Shot("16_settings");
-        PopupManager.Instance!.CloseActivePopup();
-        game.RunFor(0.5);
-
-        PopupManager.Instance!.Show(WordSearchGameManager.NotEnoughCoinsPopupId);
-        game.RunFor(0.6);
-        Shot("17_not_enough_hearts");
-        PopupManager.Instance!.CloseActivePopup();
-        game.RunFor(0.5);
-
         ScreenManager.Instance!.OnBackKey();
         game.RunFor(0.6);
-        Shot("18_quit_popup");
+        Shot("16_quit_popup");
 
         Console.WriteLine($"{taken.Count} pictures at {width}×{height}:");
         foreach (var path in taken) Console.WriteLine("  " + path);
