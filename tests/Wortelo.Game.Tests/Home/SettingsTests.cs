@@ -39,7 +39,7 @@ public class SettingsTests
         game.Step(10);
         Assert.Empty(game.Errors);
         Assert.Equal("en", game.Engine.Settings.GetString(LanguageChoice.SettingKey));
-        Assert.Equal(0, WordSearchGameManager.langidx);
+        Assert.Equal(0, game.Manager.langidx);
         Assert.Equal("Pick a category", game.Home().myChoiceMsg!.Content);
     }
 }

@@ -31,8 +31,9 @@ public sealed class LanguageChoice : Component
         var index = WordSearchGameManager.LanguageIndex(code);
         Engine.Settings.SetString(SettingKey, code);
         Engine.Platform.ChooseLanguage(code);
-        if (index == WordSearchGameManager.langidx) return;
-        WordSearchGameManager.langidx = index;
+        var manager = WordSearchGameManager.Instance;
+        if (manager == null || index == manager.langidx) return;
+        manager.langidx = index;
         Log.Info("[Settings] Language " + code);
         // Every text of the scene is set when it starts: the simplest sure way to change them all.
         if (SaveManager.Exists()) SaveManager.Instance?.Save();
@@ -44,9 +45,10 @@ public sealed class LanguageChoice : Component
 
     private void Mark()
     {
+        var current = WordSearchGameManager.Instance?.langidx ?? -1;
         for (var i = 0; i < buttons.Count && i < Codes.Length; i++)
         {
-            var on = WordSearchGameManager.LanguageIndex(Codes[i]) == WordSearchGameManager.langidx;
+            var on = WordSearchGameManager.LanguageIndex(Codes[i]) == current;
             if (buttons[i].Button.TargetGraphic is { } face) face.Color = on ? Palette.PrimaryDark : Palette.Sunken;
             if (buttons[i].Label is { } label) label.Color = on ? Palette.OnStrong : Palette.Text;
         }
