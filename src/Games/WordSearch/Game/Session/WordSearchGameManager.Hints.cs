@@ -138,6 +138,8 @@ public sealed partial class WordSearchGameManager
     // The credit comes after the flight whether or not anything shows it.
     private IEnumerator RewardFlight(HeartFlight flight, float delay, int credit)
     {
+        // Hearts granted behind a full-screen advertisement fly once it has closed, where they can be seen.
+        while (AdMobAdsManager.instance is { IsShowingAd: true }) yield return null;
         yield return Wait.Seconds(delay);
         if (flight.Count > 0) HeartsFlying?.Invoke(flight);
         addCoin(credit);
