@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.Game.Tests.Home;
 using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 
@@ -78,6 +79,18 @@ public class BannerAndConsentTests
         var frame = game.Host.ScreenRect("canvas/frame");
         var bottom = loads ? banner.Transform.WorldRect.yMax : game.Host.ScreenRect("canvas").yMin;
         Assert.Equal(bottom, frame.yMin, 0.5f);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    public void The_banner_names_a_category_as_its_card_does_in_every_language(string language)
+    {
+        using var game = HomeGame.Start(new GameHost(language: language));
+        var drinks = game.Manager.categoryInfos.First(c => c.saveId == "drinks");
+        Assert.Equal("음료", HouseAds.From(drinks).Name);
+        Assert.Equal(CategoryListItem.NameOf(drinks), HouseAds.From(drinks).Name);
     }
 
     private static void CloseStore() => PopupManager.Instance!.GetPopupById(StoreList.PopupId)!.Hide(true);
