@@ -15,6 +15,9 @@ public static class Shots
         Directory.CreateDirectory(folder);
         using var game = new BenchWindow(width, height, targetFps: 60);
         game.Engine.Settings.SetString(StandInConsentService.StatusKey, StandInConsentService.Answered);
+        // The guides were seen: they would cover the popups pictured here.
+        game.Engine.Settings.SetString(guideScript.GuideDoneKey, "yes");
+        game.Engine.Settings.SetString(guideScript.RanGuideDoneKey, "yes");
         var taken = new List<string>();
         void Shot(string name)
         {

@@ -25,6 +25,9 @@ public static class StoreListBuilder
         var watch = entry.Button("watch", "", Place.At(Anchor.Right, new(390, 130)).Move(-30, 0), ButtonStyle.Accent, m.watchRewardAD);
         store.watchButton = watch;
         store.watchLabel = watch.Label;
+        // While the wait runs the button looks spent; a tap still answers with the wait's notice.
+        var watchLook = watch.GameObject.AddComponent<CanvasGroup>();
+        m.Pacing.GeneralChanged += () => watchLook.Alpha = m.Pacing.GeneralElapsed == null ? 1f : 0.45f;
 
         // The wait before the next watch, shown while the game manager's block timer runs.
         var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });

@@ -45,7 +45,8 @@ public static class MessageBuilder
         var bandGroup = band.AddComponent<CanvasGroup>();
         bandGroup.BlocksRaycasts = false;
 
-        var toast = holder.Panel("toast", Place.Center(900, 250).Move(0, 260), PanelStyle.Card with { Color = Palette.Text.WithAlpha(0.95f), Radius = Radii.Large, RaycastTarget = false });
+        // Low on the screen: a notice raised over a popup must not hide its title or its close button.
+        var toast = holder.Panel("toast", Place.Center(900, 250).Move(0, -560), PanelStyle.Card with { Color = Palette.Text.WithAlpha(0.95f), Radius = Radii.Large, RaycastTarget = false });
         var toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.BlocksRaycasts = false;
         var messages = holder.AddComponent<MsgMgmt>();
