@@ -11,7 +11,7 @@ namespace Wortelo.WordSearch;
 public static class TopBarBuilder
 {
     public static readonly Color Kaki = WordSearchTheme.Kaki;
-    public static readonly Color Locked = Color.FromBytes(176, 172, 180);
+    public static readonly Color Locked = Color.FromBytes(118, 113, 124);
 
     public static void Build(WordSearchSceneContext scene)
     {
