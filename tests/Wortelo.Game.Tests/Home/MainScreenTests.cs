@@ -199,5 +199,10 @@ public class MainScreenTests
         Assert.False(m.IsCategoryLocked(nature));
         Assert.Equal(0, m.Keys);
         Assert.Equal(CardState.InProgress, game.Card(1).State);
+        // The lock comes off the card in view of the player, and nothing starts by itself.
+        Assert.True(game.Card(1).lockedOverlay!.GameObject.ActiveSelf);
+        game.StepSeconds(3f);
+        Assert.False(game.Card(1).lockedOverlay!.GameObject.ActiveSelf);
+        Assert.Equal("main", game.CurrentScreen);
     }
 }

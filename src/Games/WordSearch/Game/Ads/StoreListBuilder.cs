@@ -21,7 +21,7 @@ public static class StoreListBuilder
 
         var entry = card.Panel("watch_entry", Place.Top(190).Margin(left: 50, right: 50, top: 190), PanelStyle.Sunken);
         entry.Icon("heart", "icons/ui_heart", Place.At(Anchor.Left, new(110, 110)).Move(36, 0));
-        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = Palette.HeartPink });
+        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = Palette.HeartText });
         var watch = entry.Button("watch", "", Place.At(Anchor.Right, new(390, 130)).Move(-30, 0), ButtonStyle.Accent, m.watchRewardAD);
         store.watchButton = watch;
         store.watchLabel = watch.Label;

@@ -291,6 +291,13 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         running.Add(seq);
     }
 
+    /// <summary>Opened with a key or hearts: the lock comes off as it does for a category opened by play.</summary>
+    public void CelebrateUnlock()
+    {
+        ShowOverlay(true);
+        OpenChapEffect();
+    }
+
     private void ShowOverlay(bool show)
     {
         if (lockedOverlay == null) return;

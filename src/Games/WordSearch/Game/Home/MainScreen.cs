@@ -250,7 +250,13 @@ public sealed class MainScreen : Framework.Screen
     {
         var manager = WordSearchGameManager.Instance;
         if (cancelled || manager == null || selectedCategory == null) return;
-        if (manager.UnlockCategory(selectedCategory)) categoryList?.Refresh();
+        if (!manager.UnlockCategory(selectedCategory)) return;
+        categoryList?.Refresh();
+        if (categoryList?.ItemAt(manager.CategoryIndex(selectedCategory)) is CategoryListItem card)
+        {
+            card.CelebrateUnlock();
+            SoundManager.Instance?.Play(WordSearchSounds.WordFound);
+        }
     }
 
     public void ShowStats() => PopupManager.Instance?.Show(StatsPopupId);

@@ -56,7 +56,7 @@ public static class EventPopupBuilder
         var inner = panel.Node("inner", Place.Fill);
         card.inner = inner;
         card.heartImage = inner.Icon("heart", "icons/ui_heart", Place.Center(170, 170).Move(0, 50));
-        card.amountText = inner.Label("amount", "", Place.Bottom(120).Margin(bottom: 24), TextStyle.Display.In(Palette.HeartPink));
+        card.amountText = inner.Label("amount", "", Place.Bottom(120).Margin(bottom: 24), TextStyle.Display.In(Palette.HeartText));
 
         var cover = panel.Node("cover", Place.Fill);
         card.coverGroup = cover.AddComponent<CanvasGroup>();
