@@ -93,6 +93,12 @@ public class LevelCompletedPopupTests
         var run = Complete(game, m.categoryInfos[0], 2);
         Assert.Equal(0, run.HeartsGained);
         Assert.False(run.Popup.coinRewardContainer!.ActiveSelf);
+        // The card closes up over the hidden reward: no empty band between the count and the buttons.
+        var card = run.Popup.animContainer!.WorldRect;
+        var buttons = run.Popup.nextLevelButton!.Transform.Parent!.WorldRect;
+        Assert.InRange(buttons.yMin - card.yMin, 0f, card.height * 0.08f);
+        var count = run.Popup.myCntText!.Transform.WorldRect;
+        Assert.InRange(count.yMin - buttons.yMax, 0f, card.height * 0.3f);
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public static class LevelCompletedPopupBuilder
         BuildHeading(column, popup);
         BuildMiddle(column, popup);
         BuildReward(column, popup);
-        column.Node("room", Place.Grow() with { FlexibleWidth = -1 });
         BuildMeanings(column, popup, scene.Manager);
         BuildButtons(column, popup);
+        card.AddComponent<HeightFromContent>().content = column.Transform;
         scene.AddPopup(WordSearchGameManager.LevelCompletedPopupId, popup);
     }
 
