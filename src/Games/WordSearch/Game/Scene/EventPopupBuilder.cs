@@ -60,8 +60,8 @@ public static class EventPopupBuilder
 
         var cover = panel.Node("cover", Place.Fill);
         card.coverGroup = cover.AddComponent<CanvasGroup>();
-        var face = cover.Panel("face", Place.Fill, new PanelStyle { Color = Palette.Lavender, Radius = 36 });
-        face.Dot("dot", Place.Center(150, 150), Palette.OnStrong.WithAlpha(0.35f));
+        var face = cover.Panel("face", Place.Fill, new PanelStyle { Color = Palette.LavenderDeep, Radius = 36 });
+        face.Dot("dot", Place.Center(150, 150), Palette.OnStrong.WithAlpha(0.18f));
         face.Label("mark", "?", Place.Center(150, 150).Move(0, 4), TextStyle.Display with { Size = 120, Color = Palette.OnStrong });
         card.cover = face.Clickable();
         // The covers not picked stay face down as they are, not faded as a disabled button would be.
