@@ -205,4 +205,31 @@ public class MainScreenTests
         Assert.False(game.Card(1).lockedOverlay!.GameObject.ActiveSelf);
         Assert.Equal("main", game.CurrentScreen);
     }
+
+    [Fact]
+    public void The_cards_fill_the_window_in_more_columns_as_it_widens_and_the_buttons_keep_their_own_width()
+    {
+        using var game = HomeGame.Start();
+        var columns = new List<int>();
+        float? statsWidth = null;
+        foreach (var (w, h) in new[] { (540, 960), (800, 600), (1280, 720), (2560, 1080) })
+        {
+            game.Engine.Screen.Resize(w, h);
+            game.Step(3);
+            var list = game.Home().CategoryList!;
+            var firstRow = list.Placeholders.Count(p => MathF.Abs(p.AnchoredY - list.Placeholders[0].AnchoredY) < 0.5f);
+            columns.Add(firstRow);
+            // The cards of a row stay inside the list's viewport.
+            var view = game.Home().listScroll!.Viewport.WorldRect;
+            foreach (var card in list.Placeholders.Take(firstRow))
+                Assert.True(card.WorldRect.xMin >= view.xMin - 0.5f && card.WorldRect.xMax <= view.xMax + 0.5f, $"a card sticks out at {w}x{h}");
+            var stats = game.Home().GameObject.FindDeep("stats")!.Transform;
+            statsWidth ??= stats.Width;
+            Assert.Equal(statsWidth.Value, stats.Width, 0.5f);
+        }
+        Assert.Equal(1, columns[0]);
+        Assert.Equal(2, columns[1]);
+        Assert.Equal(3, columns[2]);
+        Assert.True(columns[3] > columns[2], $"columns {string.Join(", ", columns)}");
+    }
 }
