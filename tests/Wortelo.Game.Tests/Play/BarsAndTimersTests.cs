@@ -73,7 +73,7 @@ public class BarsAndTimersTests
     }
 
     [Fact]
-    public void Random_play_opened_shows_the_open_picture_on_returning_home_and_the_note_plays_once_at_the_next_start()
+    public void Random_play_opened_shows_the_open_picture_and_the_note_on_returning_home_and_the_note_plays_once_more_at_the_next_start()
     {
         using var game = PlayScreen.Start();
         var m = game.Manager;
@@ -87,7 +87,15 @@ public class BarsAndTimersTests
         ScreenManager.Instance!.Back();
         game.Step(2);
         Assert.Equal(Bar.ranSprite_kaki!.Color, randomFace.Color);
-        Assert.False(Bar.noteback!.ActiveSelf);
+        // Said on the way home at once, and again at the next start.
+        Assert.True(Bar.noteback!.ActiveSelf);
+        game.StepSeconds(5.2f);
+        Assert.False(Bar.noteback.ActiveSelf);
+        m.StartLevel(m.categoryInfos[0], 0);
+        game.Step(2);
+        ScreenManager.Instance!.Back();
+        game.Step(2);
+        Assert.False(Bar.noteback.ActiveSelf);
         game.Stop();
 
         PlayScreen.Start(game: game);

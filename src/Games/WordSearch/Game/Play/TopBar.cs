@@ -65,12 +65,20 @@ public sealed class TopBar : Component
             return;
         }
         ShowRandomPicture(ranSprite_kaki);
+        PlayUnlockNoteOnce(manager);
+    }
+
+    /// <summary>The note that random play is open, once ever, unless its guide was seen already.</summary>
+    private void PlayUnlockNoteOnce(WordSearchGameManager manager)
+    {
         if (manager.ran_effectDone != "no" || manager.ran_guideDone != "no") return;
         noteback?.SetActive(true);
         myNoteSeq?.Restart();
         manager.ran_effectDone = "yes";
-        settings.SetString("ran_effectDone", "yes");
+        Engine.Settings.SetString("ran_effectDone", "yes");
     }
+
+    private bool announcedOnReturn;
 
     protected override void OnUpdate()
     {
@@ -124,6 +132,14 @@ public sealed class TopBar : Component
             FadeOut(categoryContainer);
             FadeIn(randomPlay_cg);
             if (randomPlay != null) randomPlay.Interactable = true;
+            // Opened by the level just played: said on the way home too, once in this run; the next start
+            // still plays it as it always has.
+            if (manager is { ran_block: not "yes", ran_effectDone: "no", ran_guideDone: "no" } && !announcedOnReturn)
+            {
+                announcedOnReturn = true;
+                noteback?.SetActive(true);
+                myNoteSeq?.Restart();
+            }
         }
         if (toScreenId == WordSearchGameManager.GameScreenId)
         {

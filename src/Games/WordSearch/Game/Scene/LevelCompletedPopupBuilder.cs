@@ -41,9 +41,9 @@ public static class LevelCompletedPopupBuilder
         BuildHeading(column, popup);
         BuildMiddle(column, popup);
         BuildReward(column, popup);
-        column.Node("room", Place.Grow() with { FlexibleWidth = -1 });
         BuildMeanings(column, popup, scene.Manager);
         BuildButtons(column, popup);
+        card.AddComponent<HeightFromContent>().content = column.Transform;
         scene.AddPopup(WordSearchGameManager.LevelCompletedPopupId, popup);
     }
 
@@ -131,10 +131,14 @@ public static class LevelCompletedPopupBuilder
     {
         var reward = column.Panel("reward", Place.Item(520, 110), PanelStyle.Pill(Palette.Background));
         var row = reward.Row("row", Place.Fill, new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
-        row.Label("heart", "<sprite=0>", Place.Item(70, 70), TextStyle.Subheading);
-        popup.coinRewardAmountText = row.Label("hearts", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
-        row.Label("key", "<sprite=1>", Place.Item(70, 70), TextStyle.Subheading);
-        popup.keyRewardAmountText = row.Label("keys", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        var hearts = row.Row("heart_part", Place.Item(220, 80), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
+        hearts.Label("heart", "<sprite=0>", Place.Item(70, 70), TextStyle.Subheading);
+        popup.coinRewardAmountText = hearts.Label("hearts", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        var keys = row.Row("key_part", Place.Item(220, 80), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
+        keys.Label("key", "<sprite=1>", Place.Item(70, 70), TextStyle.Subheading);
+        popup.keyRewardAmountText = keys.Label("keys", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        popup.heartRewardPart = hearts;
+        popup.keyRewardPart = keys;
         popup.coinRewardContainer = reward;
     }
 
@@ -155,13 +159,13 @@ public static class LevelCompletedPopupBuilder
         popup.wordMeaningText = manager.wordList?.meanText;
     }
 
-    /// <summary>Next level, home or again: one of them shows at a time, in the same place.</summary>
+    /// <summary>Home beside the next level or the next random board; home alone after a category's last level.</summary>
     private static void BuildButtons(GameObject column, LevelCompletedPopup popup)
     {
-        var buttons = column.Node("buttons", Place.Item(FootWidth, 140));
-        var next = buttons.Button("next", "", Place.Fill, ButtonStyle.Accent, () => popup.Hide(false));
-        var home = buttons.Button("home", "", Place.Fill, ButtonStyle.Strong, () => popup.Hide(true));
-        var again = buttons.Button("again", "", Place.Fill, ButtonStyle.Accent, () => popup.Hide(false));
+        var buttons = column.Row("buttons", Place.Item(ContentWidth, 140), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
+        var home = buttons.Button("home", "", Place.Item(320, 130), ButtonStyle.Strong, () => popup.Hide(true));
+        var next = buttons.Button("next", "", Place.Item(420, 130), ButtonStyle.Accent, () => popup.Hide(false));
+        var again = buttons.Button("again", "", Place.Item(420, 130), ButtonStyle.Accent, () => popup.Hide(false));
         popup.nextLevelButton = next.GameObject;
         popup.backToCateButton = home.GameObject;
         popup.playAgainButton = again.GameObject;
