@@ -73,6 +73,7 @@ public sealed class RaylibWindowHost : IDisposable
     public void Open()
     {
         if (IsOpen) return;
+        GlLibraryPin.Ensure();
         Raylib_cs.Raylib.SetTraceLogLevel(Options.VerboseRaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
