@@ -14,6 +14,13 @@ if (arguments.ShowHelp)
 #pragma warning restore RS0030
     return 0;
 }
+if (arguments.ShowVersion && arguments.Problems.Count == 0)
+{
+#pragma warning disable RS0030
+    Console.WriteLine("Wortelo " + AppVersion.Text);
+#pragma warning restore RS0030
+    return 0;
+}
 if (arguments.Problems.Count > 0)
 {
     return Fail(2, string.Join("; ", arguments.Problems) + " (--help lists the options)");
@@ -57,6 +64,7 @@ try
         ScreenHeight = arguments.Height,
         Seed = plan != null ? seed : null,
         LogToConsole = botLog == null,
+        ApplicationVersion = AppVersion.Text,
     };
     if (arguments.Headless)
     {

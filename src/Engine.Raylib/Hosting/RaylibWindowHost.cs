@@ -219,20 +219,7 @@ public sealed class RaylibWindowHost : IDisposable
         return new Vector2(Raylib_cs.Raylib.GetRenderWidth() / (float)sw, Raylib_cs.Raylib.GetRenderHeight() / (float)sh);
     }
 
-    private void SetIcon()
-    {
-        foreach (var name in new[] { "icon.png", Path.Combine("icons", "app.png"), Path.Combine("icons", "app_icon.png") })
-        {
-            var path = Path.Combine(Engine.Platform.ContentFolder, name);
-            if (!File.Exists(path)) continue;
-            var image = Raylib_cs.Raylib.LoadImage(path);
-            if (image.Width <= 0) continue;
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib_cs.Raylib.SetWindowIcon(image);
-            Raylib_cs.Raylib.UnloadImage(image);
-            return;
-        }
-    }
+    private void SetIcon() => WindowIcons.Apply(Engine.Platform.ContentFolder);
 
     private static RlColor ToRaylib(Color c) =>
         new((byte)(Math.Clamp(c.r, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.g, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.b, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.a, 0, 1) * 255 + 0.5f));
