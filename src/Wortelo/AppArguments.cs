@@ -33,6 +33,9 @@ public sealed record AppArguments
     public string? CapturePath { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>--size was given: it wins over the window's stored size.</summary>
+    public bool SizeGiven { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Print the version and stop.</summary>
@@ -100,7 +103,7 @@ public sealed record AppArguments
         };
         if (p.Get("--size") is { } size)
         {
-            if (TryParseSize(size, out var w, out var h)) result = result with { Width = w, Height = h };
+            if (TryParseSize(size, out var w, out var h)) result = result with { Width = w, Height = h, SizeGiven = true };
             else p.Problem($"--size wants WIDTHxHEIGHT from 100x100 to 8192x8192 such as 540x960, not \"{size}\"");
         }
         if (p.Get("--play") is { } play)

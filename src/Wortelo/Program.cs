@@ -102,6 +102,9 @@ try
     {
         Width = arguments.Width,
         Height = arguments.Height,
+        SizeGiven = arguments.SizeGiven,
+        // A capture or a bot run is made at the size asked for and leaves the player's window as it was.
+        RememberWindow = arguments.CapturePath == null && plan == null && !arguments.ReportCells,
         Frames = arguments.Frames,
         CapturePath = captureFile,
     });

@@ -22,7 +22,9 @@ internal sealed class RaylibInput
         input.SetPointer(InputState.MousePointerId, new Vector2(mouse.X, framebufferHeight - mouse.Y), mouseDown);
         MapTouches(input, framebufferHeight, pixelsPerScreenUnit, mouse, mouseDown);
 
-        foreach (var (key, rl) in KeyMap.Pairs) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
+        // Alt+Enter switches full screen; the game must not take it as Enter too.
+        var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (key, rl) in KeyMap.Pairs) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl) && !(alt && key == Key.Enter));
 
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);

@@ -13,6 +13,7 @@ namespace Wortelo.Engine.Raylib;
 public sealed class RaylibWindowHost : IDisposable
 {
     private readonly RaylibInput input = new();
+    private WindowKeeper? keeper;
     private readonly RaylibPlatformBackend? backend;
     private CanvasRenderer? renderer;
     private int frames;
@@ -61,14 +62,17 @@ public sealed class RaylibWindowHost : IDisposable
         if (Options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
         if (Options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        keeper = new WindowKeeper(Engine, Options);
+        var (width, height) = keeper.OpeningSize();
+        Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         IsOpen = true;
         // Escape is the game's back key.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(Options.TargetFps);
-        Raylib_cs.Raylib.SetWindowMinSize(240, 320);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowKeeper.MinWidth, WindowKeeper.MinHeight);
         SetIcon();
+        keeper.Restore();
         renderer = new CanvasRenderer();
         backend?.Attach(this);
         SyncScreen();
@@ -82,6 +86,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsOpen) return false;
         if (Raylib_cs.Raylib.WindowShouldClose() || Engine.QuitRequested) return false;
         var t0 = Stopwatch.GetTimestamp();
+        keeper?.Frame();
         SyncScreen();
         var minimised = Raylib_cs.Raylib.IsWindowMinimized();
         Engine.SetPaused(minimised || !Raylib_cs.Raylib.IsWindowFocused());
@@ -114,6 +119,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsOpen) return;
         // A game that quit on its own still leaves the picture it asked for.
         if (Options.CapturePath != null && !captured) Capture(Options.CapturePath);
+        keeper?.Closing();
         Engine.Shutdown();
         backend?.Attach(null);
         renderer?.Dispose();
