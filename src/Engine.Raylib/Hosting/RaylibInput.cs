@@ -14,6 +14,7 @@ internal sealed class RaylibInput
     private readonly int[] lastTouchIds = new int[MaxTouches];
     private readonly int[] touchIds = new int[MaxTouches];
     private int lastTouchCount;
+    private readonly RaylibPad pad = new();
 
     public void Map(InputState input, int framebufferHeight, Vector2 pixelsPerScreenUnit)
     {
@@ -25,6 +26,8 @@ internal sealed class RaylibInput
         // Alt+Enter switches full screen; the game must not take it as Enter too.
         var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, rl) in KeyMap.Pairs) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl) && !(alt && key == Key.Enter));
+
+        pad.Map(input.Pad);
 
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
