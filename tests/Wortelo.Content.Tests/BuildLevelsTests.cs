@@ -176,4 +176,35 @@ public sealed class BuildLevelsTests : IClassFixture<BuildLevelsTests.Built>
             Assert.True(hiddenPerLevel.Skip(5).Sum() > hiddenPerLevel.Take(4).Sum() * 2, string.Join(",", hiddenPerLevel));
         }
     }
+    [Fact]
+    public void No_board_shows_a_word_of_the_other_category()
+    {
+        // The made-up words are all of three syllables or more, so every word of the other category is kept out.
+        foreach (var id in FixtureTree.Categories)
+        {
+            var others = FixtureTree.Categories.Where(o => o != id)
+                .SelectMany(o => built.Tree.Read($"categories/{o}/words.txt").Split('\n', StringSplitOptions.RemoveEmptyEntries)).ToList();
+            for (int level = 1; level <= 10; level++)
+            {
+                Assert.Empty(Checking.ForbiddenReadings.Find(built.Boards[id][level - 1], others, Array.Empty<string>()));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("가나다를 찾아요.", "가나다")]
+    [InlineData("라 마 바, 띄어 써도 같은 말이에요.", "라마바")]
+    [InlineData("가나다와 라마바가 있어요.", "가나다 라마바")]
+    public void A_word_the_caption_names_is_never_masked(string caption, string named)
+    {
+        var words = new[] { "가나다", "라마바", "사아자", "차카타", "파하거", "너더러", "머버서", "어저처", "커터퍼", "허고노" };
+        for (int level = 2; level <= 10; level++)
+        {
+            var plain = MarkPlanner.Plan("test", level, words);
+            var marks = MarkPlanner.Plan("test", level, words, caption);
+            Assert.DoesNotContain(marks, m => named.Split(' ').Contains(m.Word) && m.Block.Contains(MarkPlanner.Hidden));
+            // The others still carry the level's share of masks, as far as there are words left for it.
+            Assert.Equal(Math.Min(plain.Count, words.Length - named.Split(' ').Length), marks.Count);
+        }
+    }
 }

@@ -42,6 +42,16 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
             _ => $"3_{WordOf(t, "alpha", 5, 0)}을 찾아요!"),
         ["blocked word inside a placed word"] = t => Append(t, "blocklist.txt", FirstPlaced(t, "alpha", 1)[..2] + "\n"),
         ["category word on the diagonal"] = t => AddDiagonalWord(t),
+        ["caption naming a masked word"] = t => EditLine(t, "categories/alpha/subtitles.txt", l => l.StartsWith("3_", StringComparison.Ordinal), _ => $"3_{MaskedOf(t, 3)}을 찾아요!"),
+        ["long word of another category on the diagonal"] = t => AddDiagonalWord(t, "beta"),
+        ["word of a related category on the diagonal"] = t =>
+        {
+            t.Write("related.txt", "# families\nalpha beta\n");
+            AddDiagonalWord(t, "beta", 2);
+        },
+        ["unknown category in related.txt"] = t => t.Write("related.txt", "alpha gamma\n"),
+        ["blocked word backwards in a category word"] = t => Append(t, "blocklist.txt", Reverse(WordOf(t, "alpha", 2, 0)[..2]) + "\n"),
+        ["random word not everyday"] = t => t.Write("random/everyday.txt", "# everyday\n" + WordOf(t, "alpha", 2, 0) + "\n"),
         ["caption with underscore"] = t => EditLine(t, "categories/alpha/subtitles.txt", l => l.StartsWith("4_", StringComparison.Ordinal), _ => "4_연습_4단계"),
         ["word without meaning"] = t => RemoveLine(t, "text/SajunDataList.json", LineWith(t, "text/SajunDataList.json", $"\"{WordOf(t, "alpha", 5, 0)}\"")),
         ["meaning holds its word"] = t => EditLine(t, "text/SajunDataList.json", l => l.StartsWith("{\"word\"", StringComparison.Ordinal),
@@ -94,6 +104,12 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
     [InlineData("caption naming a word off its level", "alpha/subtitles.txt: level 3: \"{alpha5}을 찾아요!\" names \"{alpha5}\", which is not on this level")]
     [InlineData("blocked word inside a placed word", "alpha/levels/level01.json: \"{alpha1:2}\" (a blocked word) can be read at")]
     [InlineData("category word on the diagonal", "alpha/levels/level01.json: \"{diagonal}\" (another word of the category) can be read at (0,0) (1,1) (2,2)")]
+    [InlineData("caption naming a masked word", "alpha/subtitles.txt: level 3: \"{masked3}을 찾아요!\" spells out \"{masked3}\", which the level masks")]
+    [InlineData("long word of another category on the diagonal", "alpha/levels/level01.json: \"{diagonal}\" (a word of another category) can be read at (0,0) (1,1) (2,2)")]
+    [InlineData("word of a related category on the diagonal", "alpha/levels/level01.json: \"{diagonal:2}\" (a word of another category) can be read at (0,0) (1,1)")]
+    [InlineData("unknown category in related.txt", "related.txt:1: \"gamma\" is not a saveId of the catalogue")]
+    [InlineData("blocked word backwards in a category word", "blocklist.txt:4: \"{alpha2:2r}\" lies in \"{alpha2}\", a word of alpha")]
+    [InlineData("random word not everyday", "random/wdtext1.txt:1: \"{random1}\" is not in ")]
     [InlineData("caption with underscore", "alpha/subtitles.txt:4: the caption of level 4 contains \"_\"")]
     [InlineData("word without meaning", "\"{alpha5}\" has no dictionary meaning")]
     [InlineData("meaning holds its word", "text/SajunDataList.json:2: the meaning of ")]
@@ -119,6 +135,10 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
             .Replace("{alpha1}", FirstPlaced(clean.Tree, "alpha", 1))
             .Replace("{alpha1:2}", FirstPlaced(clean.Tree, "alpha", 1)[..2])
             .Replace("{diagonal}", Diagonal(clean.Tree))
+            .Replace("{diagonal:2}", Diagonal(clean.Tree)[..2])
+            .Replace("{masked3}", MaskedOf(clean.Tree, 3))
+            .Replace("{alpha2:2r}", Reverse(WordOf(clean.Tree, "alpha", 2, 0)[..2]))
+            .Replace("{random1}", clean.Tree.Read("random/wdtext1.txt").Split('\n')[0])
             .Replace("{alpha2}", WordOf(clean.Tree, "alpha", 2, 0))
             .Replace("{alpha5}", WordOf(clean.Tree, "alpha", 5, 0))
             .Replace("{beta2}", WordOf(clean.Tree, "beta", 2, 0));
@@ -186,13 +206,20 @@ public sealed class CheckContentTests : IClassFixture<CheckContentTests.Clean>
         return string.Concat(Enumerable.Range(0, 3).Select(i => rows[i]![i]!.GetValue<string>()));
     }
 
-    /// <summary>Makes the diagonal a word of the category, with a meaning, as an author adding a word would.</summary>
-    private static void AddDiagonalWord(FixtureTree tree)
+    /// <summary>Makes the diagonal (or its first syllables) a word of a category, with a meaning, as an author adding a word would.</summary>
+    private static void AddDiagonalWord(FixtureTree tree, string id = "alpha", int length = 3)
     {
-        string word = Diagonal(tree);
-        Append(tree, "categories/alpha/words.txt", word + "\n");
-        Append(tree, "categories/alpha/meanings.tsv", $"{word}\t새로 넣은 낱말의 뜻.\n");
+        string word = Diagonal(tree)[..length];
+        Append(tree, $"categories/{id}/words.txt", word + "\n");
+        Append(tree, $"categories/{id}/meanings.tsv", $"{word}\t새로 넣은 낱말의 뜻.\n");
     }
+
+    /// <summary>The first word that a level of alpha masks.</summary>
+    private static string MaskedOf(FixtureTree tree, int level) =>
+        tree.Read("categories/alpha/marks.txt").Split('\n').Select(l => l.Split('_'))
+            .First(f => f.Length == 4 && f[0] == level.ToString(System.Globalization.CultureInfo.InvariantCulture) && f[2].Contains('*'))[1];
+
+    private static string Reverse(string word) => new(word.Reverse().ToArray());
 
     private static string LineWith(FixtureTree tree, string file, string part) =>
         tree.Read(file).Split('\n').First(l => l.Contains(part, StringComparison.Ordinal));

@@ -16,6 +16,23 @@ public class WordPickerTests
         Assert.True(levels.Take(3).SelectMany(l => l).Count(w => w.Length <= 3) >= 12);
     }
 
+    [Fact]
+    public void Familiar_words_come_first_and_length_counts_second()
+    {
+        // The word file lists the familiar words first: here thirty long ones, then thirty short rare ones.
+        var made = FixtureTree.MadeUpWords(200);
+        var familiarLong = made.Where(w => w.Length == 4).Take(30).ToList();
+        var rareShort = made.Where(w => w.Length == 3).Take(30).ToList();
+        var levels = WordPicker.Pick(familiarLong.Concat(rareShort).ToList(), LevelShape.All);
+
+        int early = levels.Take(3).SelectMany(l => l).Count(familiarLong.Contains);
+        Assert.True(early >= 5, $"only {early} of the familiar words on levels 1–3");
+        Assert.Contains(familiarLong[0], levels[0].Concat(levels[1]));
+        // Length still counts: the first short word does not wait for the last long one.
+        int First(string w) => levels.FindIndex(l => l.Contains(w));
+        Assert.True(First(rareShort[0]) < First(familiarLong[^1]), $"{rareShort[0]} on level {First(rareShort[0]) + 1}");
+    }
+
     [Theory]
     [InlineData("바다", "바다표범")]
     [InlineData("표범", "바다표범")]

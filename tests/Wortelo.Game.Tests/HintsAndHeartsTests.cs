@@ -161,10 +161,10 @@ public class HintsAndHeartsTests
         var fruit = Play.Category(m, "fruit");
         m.StartLevel(fruit, 1);
         m.LoadMarkWords(fruit);
-        Assert.True(m.isBonus(2, "참외"));
+        Assert.True(m.isBonus(2, "포도"));
         Assert.True(m.isBonusword);
         Assert.False(m.isBonus(2, "라임"));
-        Assert.False(m.isBonus(3, "참외"));
+        Assert.False(m.isBonus(3, "포도"));
         Assert.False(m.isBonusword);
     }
 }

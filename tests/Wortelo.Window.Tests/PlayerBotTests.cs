@@ -106,7 +106,7 @@ public sealed class PlayerBotTests : IDisposable
 
     [Theory]
     [InlineData("stray heart", "but the account says")]
-    [InlineData("lost level", "of home")]
+    [InlineData("lost level", "of fruit")] // the first category of the catalogue
     [InlineData("error line", "the game logged an error: [Saboteur] something went wrong")]
     [InlineData("wrong letter", "spells")]
     public void A_fault_of_the_game_fails_the_run_and_is_named(string fault, string named)

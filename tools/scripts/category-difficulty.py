@@ -1,20 +1,22 @@
 #!/usr/bin/env python3
-"""Ranks the categories of content/catalogue.json from easy to hard and prints the measure.
+"""Prints, for each category of content/catalogue.json in play order, a measure of how hard its words are.
 
-A word counts as common when Debian's Korean hunspell dictionary (hunspell-ko) or tesseract's Korean
-word list (tesseract-ocr-kor) has it, or when it splits into two words they have (살구+색). The measure of a
-category is
-    share of words that are not common
-  + half the share of words that are not in both lists
-  + a quarter of (mean syllables per word - 2).
-Needs: apt-get install hunspell-ko tesseract-ocr tesseract-ocr-kor
-Usage: tools/scripts/category-difficulty.py [content-folder]   (prints: rank measure saveId name)
+The catalogue's order is set by judgement (everyday themes first: fruit, animals, colours, family, …; abstract
+and specialist ones last: history, science, idioms); this measure is a cross-check, not the order itself. A
+dictionary tells a word from a non-word but not a familiar word from a learned one (전압 and 사과 are both
+in it), and no word-frequency list is at hand here, so the measure cannot rank on its own.
+
+A word counts as common when Debian's Korean hunspell dictionary (hunspell-ko) has it whole, or when it splits
+into two parts of at least two syllables each that it has (살구+색 does not count: a one-syllable part matches
+almost anything, hunspell-ko has 927 of them). The measure of a category is
+    share of words that are not common  +  a quarter of (mean syllables per word - 2).
+Needs: apt-get install hunspell-ko
+Usage: tools/scripts/category-difficulty.py [content-folder]
+       (prints: position measure rank-by-measure saveId name, not-common share, mean syllables)
 """
 import json
 import os
-import subprocess
 import sys
-import tempfile
 import unicodedata
 
 content = sys.argv[1] if len(sys.argv) > 1 else "content"
@@ -26,20 +28,9 @@ with open("/usr/share/hunspell/ko.dic", encoding="utf-8") as f:
     for line in f:
         hunspell.add(unicodedata.normalize("NFC", line.strip().split("/")[0]))
 
-tessdata = next(p for p in ("/usr/share/tesseract-ocr/5/tessdata", "/usr/share/tesseract-ocr/4.00/tessdata") if os.path.isdir(p))
-with tempfile.TemporaryDirectory() as tmp:
-    prefix = os.path.join(tmp, "kor.")
-    subprocess.run(["combine_tessdata", "-u", os.path.join(tessdata, "kor.traineddata"), prefix], check=True, capture_output=True)
-    out = os.path.join(tmp, "words.txt")
-    subprocess.run(["dawg2wordlist", prefix + "lstm-unicharset", prefix + "lstm-word-dawg", out], check=True, capture_output=True)
-    with open(out, encoding="utf-8") as f:
-        tesseract = {line.strip() for line in f}
-
-either = hunspell | tesseract
-
 
 def common(word):
-    return word in either or any(word[:i] in either and word[i:] in either for i in range(1, len(word)))
+    return word in hunspell or any(word[:i] in hunspell and word[i:] in hunspell for i in range(2, len(word) - 1))
 
 
 with open(os.path.join(content, "catalogue.json"), encoding="utf-8") as f:
@@ -50,9 +41,8 @@ for entry in catalogue:
     with open(path, encoding="utf-8") as f:
         words = [w.strip().replace(" ", "") for w in f if w.strip()]
     rare = sum(1 for w in words if not common(w)) / len(words)
-    not_both = sum(1 for w in words if not (w in hunspell and w in tesseract)) / len(words)
     length = sum(len(w) for w in words) / len(words)
-    rows.append((rare + not_both / 2 + (length - 2) / 4, entry["saveId"], entry["displayName"], rare, not_both, length))
-rows.sort()
-for rank, (measure, save_id, name, rare, not_both, length) in enumerate(rows, 1):
-    print(f"{rank:2} {measure:.3f} {save_id} {name} (not common {rare:.2f}, not in both {not_both:.2f}, syllables {length:.2f})")
+    rows.append([rare + (length - 2) / 4, entry["saveId"], entry["displayName"], rare, length])
+ranks = {row[1]: rank for rank, row in enumerate(sorted(rows), 1)}
+for position, (measure, save_id, name, rare, length) in enumerate(rows, 1):
+    print(f"{position:2} {measure:.3f} #{ranks[save_id]:<2} {save_id} {name} (not common {rare:.2f}, syllables {length:.2f})")

@@ -88,21 +88,21 @@ public class FoundWordTests
         using var game = PlayScreen.Start();
         var m = game.Manager;
         Play.TapCategory(m, Play.Category(m, "fruit"));
-        // Level 3 of fruit: its mark file hides the second letter of 수박 as a heart.
+        // Level 3 of fruit: its mark file hides the second letter of 자두 as a heart.
         m.StartLevel(Play.Category(m, "fruit"), 2);
         ScreenManagerShowsGame(game);
         var play = new PlayScreen(game);
-        var entry = play.Entry("수박");
-        Assert.Equal("수<color=#E8C2C0>♥</color>", entry.wordText!.Content);
+        var entry = play.Entry("자두");
+        Assert.Equal("자<color=#E8C2C0>♥</color>", entry.wordText!.Content);
         Assert.Equal(1, entry.myHeartCnt);
         var coins = m.Coins;
 
-        var (start, end) = Span(m.ActiveBoard!, "수박");
+        var (start, end) = Span(m.ActiveBoard!, "자두");
         play.Drag(start, end);
         game.StepSeconds(2.5f);
         Assert.Equal(coins + 1, m.Coins);
         // A second landing of the same word (a hint of a word already shown) grants nothing.
-        m.wordList!.doneWord("수박");
+        m.wordList!.doneWord("자두");
         game.StepSeconds(2f);
         Assert.Equal(coins + 1, m.Coins);
         game.Stop();
@@ -113,7 +113,7 @@ public class FoundWordTests
         m.LoadMarkWords(Play.Category(m, "fruit"));
         m.StartLevel(Play.Category(m, "fruit"), 2);
         game.StepSeconds(2.5f);
-        Assert.True(m.wordList!.wordListItems["수박"].IsDone);
+        Assert.True(m.wordList!.wordListItems["자두"].IsDone);
         Assert.Equal(before, m.Coins);
     }
 

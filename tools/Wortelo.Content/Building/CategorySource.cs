@@ -6,9 +6,11 @@ namespace Wortelo.Content.Building;
 /// <summary>What the authors wrote for one category: its words and their meanings in this category's sense.</summary>
 public sealed class CategorySource
 {
-    private CategorySource(CatalogueEntry entry, List<string> words, Dictionary<string, string> meanings, List<string> problems)
+    private CategorySource(CatalogueEntry entry, List<string> words, Dictionary<string, string> meanings, List<string> problems,
+        IReadOnlyDictionary<int, string> captions)
     {
         Entry = entry;
+        Captions = captions;
         Words = words;
         Meanings = meanings;
         Problems = problems;
@@ -26,6 +28,9 @@ public sealed class CategorySource
 
     /// <summary>Board form of a word → its meaning here. The first line of a word counts.</summary>
     public IReadOnlyDictionary<string, string> Meanings { get; }
+
+    /// <summary>Level → caption, as the subtitle file has them (empty when there is none yet).</summary>
+    public IReadOnlyDictionary<int, string> Captions { get; }
 
     /// <summary>Lines of the meaning file that cannot be used, and words that have no meaning.</summary>
     public IReadOnlyList<string> Problems { get; }
@@ -78,6 +83,10 @@ public sealed class CategorySource
                 problems.Add($"{layout.Show(meaningPath)}: no meaning for \"{word}\" of {layout.Show(wordPath)}");
             }
         }
-        return new CategorySource(entry, words, meanings, problems);
+        string subtitlePath = Path.Combine(layout.CategoryFolder(entry.SaveId), "subtitles.txt");
+        var captions = File.Exists(subtitlePath)
+            ? SubtitleFile.Parse(File.ReadAllText(subtitlePath)).Captions
+            : new Dictionary<int, string>();
+        return new CategorySource(entry, words, meanings, problems, captions);
     }
 }

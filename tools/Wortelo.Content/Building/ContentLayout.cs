@@ -32,6 +32,12 @@ public sealed class ContentLayout(string root)
     /// <summary>Words no board may show: vulgar or unpleasant syllable pairs and triples.</summary>
     public string Blocklist => Path.Combine(Root, "blocklist.txt");
 
+    /// <summary>Families of categories whose words are kept off each other's boards.</summary>
+    public string RelatedCategories => Path.Combine(Root, "related.txt");
+
+    /// <summary>Category words common enough for random play (written by tools/scripts/everyday-words.py).</summary>
+    public string EverydayWords => Path.Combine(Root, "random", "everyday.txt");
+
     /// <summary>The path as a fault line shows it: below the content folder's parent, with forward slashes.</summary>
     public string Show(string path)
     {

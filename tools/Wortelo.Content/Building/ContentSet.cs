@@ -24,6 +24,13 @@ public sealed class ContentSet
     /// <summary>saveIds of catalogue categories without a word file.</summary>
     public IReadOnlyList<string> Missing { get; }
 
+    /// <summary>The families of categories whose words keep off each other's boards.</summary>
+    public RelatedCategories Related => RelatedCategories.Load(Layout);
+
+    /// <summary>Board forms of the words of a category other than <paramref name="saveId"/> that its boards must not show.</summary>
+    public List<string> OtherCategoryWords(string saveId) =>
+        Related.ForbiddenFor(saveId, Sources.ToDictionary(s => s.SaveId, s => s.BoardWords, StringComparer.Ordinal));
+
     /// <summary>Throws <see cref="UsageException"/> when there is no readable catalogue.</summary>
     public static ContentSet Load(string root)
     {

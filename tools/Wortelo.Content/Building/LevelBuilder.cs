@@ -7,7 +7,8 @@ namespace Wortelo.Content.Building;
 /// <summary>
 /// Makes the ten levels of a category: words from <see cref="WordPicker"/>, boards in exact mode with fair fill
 /// from a seed of the category and level, in the directions of <see cref="DirectionRamp"/>, marks from
-/// <see cref="MarkPlanner"/>. The fill keeps the category's other words and the blocklist off the board. A board
+/// <see cref="MarkPlanner"/> (never masking a word the level's caption names). The fill keeps the category's
+/// other words, the words of other categories it is given, and the blocklist off the board. A board
 /// that the checker does not pass, or that reads backwards more than its level allows, is made again from later seeds.
 /// </summary>
 public static class LevelBuilder
@@ -15,7 +16,8 @@ public static class LevelBuilder
     /// <summary>Seeds tried per level; each may itself re-generate <see cref="BoardGeneration.MaxRegenerations"/> times.</summary>
     public const int MaxAttempts = 80;
 
-    public static List<BuiltLevel> Build(string saveId, IReadOnlyList<string> boardWords, Action<string>? note = null, IReadOnlyList<string>? blocked = null)
+    public static List<BuiltLevel> Build(string saveId, IReadOnlyList<string> boardWords, Action<string>? note = null, IReadOnlyList<string>? blocked = null,
+        IReadOnlyList<string>? otherWords = null, IReadOnlyDictionary<int, string>? captions = null)
     {
         var shapes = LevelShape.All;
         int longest = shapes.Max(s => s.LongestWord);
@@ -25,16 +27,18 @@ public static class LevelBuilder
         }
         var picks = WordPicker.Pick(boardWords.Where(w => w.Length <= longest).ToList(), shapes);
         string fill = FillSyllables.For(boardWords);
+        var forbidden = boardWords.Concat(otherWords ?? Array.Empty<string>()).ToList();
         var levels = new List<BuiltLevel>(shapes.Count);
         for (int i = 0; i < shapes.Count; i++)
         {
-            levels.Add(BuildLevel(saveId, shapes[i], picks[i], fill, note, boardWords, blocked));
+            string? caption = captions != null && captions.TryGetValue(shapes[i].Level, out var c) ? c : null;
+            levels.Add(BuildLevel(saveId, shapes[i], picks[i], fill, note, forbidden, blocked, caption));
         }
         return levels;
     }
 
     public static BuiltLevel BuildLevel(string saveId, LevelShape shape, IReadOnlyList<string> words, string fill, Action<string>? note = null,
-        IReadOnlyList<string>? forbidden = null, IReadOnlyList<string>? blocked = null)
+        IReadOnlyList<string>? forbidden = null, IReadOnlyList<string>? blocked = null, string? caption = null)
     {
         int baseSeed = StableSeed.Of(saveId, "level", shape.Level);
         string? lastProblem = null;
@@ -72,7 +76,7 @@ public static class LevelBuilder
                 var faults = BoardFileChecker.CheckText(json);
                 if (faults.Count == 0)
                 {
-                    var marks = MarkPlanner.Plan(saveId, shape.Level, result.Board.words);
+                    var marks = MarkPlanner.Plan(saveId, shape.Level, result.Board.words, caption);
                     return new BuiltLevel(shape, result.Board, json, result.Seed, marks);
                 }
                 lastProblem = faults[0].Message;

@@ -5,7 +5,8 @@ namespace Wortelo.Content.Building;
 /// <summary>
 /// Decides which syllables of a level's words the word list hides, and which words carry hearts. Level 1
 /// hides nothing; from level 2 on a growing share of the words has one or two hidden syllables, and one or two
-/// words a level are heart words with one to three hearts in all. The same level always gets the same marks.
+/// words a level are heart words with one to three hearts in all. A word that the level's caption spells out
+/// stays shown: the caption would give it away. The same level always gets the same marks.
 /// </summary>
 public static class MarkPlanner
 {
@@ -14,7 +15,7 @@ public static class MarkPlanner
     public const int MaxHeartsPerLevel = 3;
 
     /// <summary>The marks of one level, in the order of the board's words.</summary>
-    public static List<MarkRecord> Plan(string saveId, int level, IReadOnlyList<string> boardWords)
+    public static List<MarkRecord> Plan(string saveId, int level, IReadOnlyList<string> boardWords, string? caption = null)
     {
         var marks = new List<MarkRecord>();
         if (level < 2 || boardWords.Count == 0)
@@ -26,7 +27,7 @@ public static class MarkPlanner
         var order = boardWords.ToList();
         Shuffle(order, random);
         int maskedCount = Math.Clamp((int)Math.Round(boardWords.Count * MaskedShare(level), MidpointRounding.AwayFromZero), 1, boardWords.Count);
-        var masked = order.Take(maskedCount).ToList();
+        var masked = order.Where(w => caption == null || !Names(caption, w)).Take(maskedCount).ToList();
         int heartWords = Math.Min(level <= 5 ? 1 : 2, masked.Count);
 
         int hearts = 0;
@@ -53,6 +54,11 @@ public static class MarkPlanner
         }
         return marks;
     }
+
+    /// <summary>True when the caption spells the word out, spaces between its syllables or not.</summary>
+    public static bool Names(string caption, string boardWord) =>
+        caption.Contains(boardWord, StringComparison.Ordinal)
+        || caption.Replace(" ", string.Empty, StringComparison.Ordinal).Contains(boardWord, StringComparison.Ordinal);
 
     /// <summary>About a third of the words at level 2, growing to seven in ten at level 10.</summary>
     public static double MaskedShare(int level) => 0.3 + 0.05 * (level - 2);

@@ -2,9 +2,9 @@ namespace Wortelo.Content.Building;
 
 /// <summary>
 /// Chooses the words of a category's levels. Every slot of every level gets a place on a scale from easy to
-/// hard (its level, spread a level and a half either way so that a board mixes lengths); the words, shortest
-/// first, are stretched over that scale, so each word is used as often as any other (once or twice for a
-/// category of 35 to 67 words) and short words come early, long ones late. Then a board that would hold a word
+/// hard (its level, spread a level and a half either way so that a board mixes lengths); the words, familiar
+/// first and long ones a little later, are stretched over that scale, so each word is used as often as any
+/// other (once or twice for a category of 35 to 67 words) and familiar, short words come early. Then a board that would hold a word
 /// twice, two words of which one contains the other, or a word longer than a row, swaps the offending word
 /// with the nearest word of another level that fits both boards.
 /// </summary>
@@ -12,13 +12,21 @@ public static class WordPicker
 {
     private const double SlotSpread = 3.0;
 
+    /// <summary>How far the longest word moves later than the shortest of the same familiarity, as a share of all words.</summary>
+    public const double LengthWeight = 0.5;
+
     /// <summary>One list of board-form words per shape, in shape order; throws when a level cannot be filled.</summary>
     public static List<List<string>> Pick(IReadOnlyList<string> boardWords, IReadOnlyList<LevelShape> shapes)
     {
-        // Among words of one length the word file's order stands: authors list the familiar words first.
-        var ranked = boardWords.Where(w => w.Length > 0).Distinct(StringComparer.Ordinal)
-            .Select((w, index) => (w, index))
-            .OrderBy(p => p.w.Length)
+        // Familiar words first: authors list them first in the word file. Length counts second, so a long word
+        // moves later by up to LengthWeight of the whole range.
+        var distinct = boardWords.Where(w => w.Length > 0).Distinct(StringComparer.Ordinal).ToList();
+        int shortest = distinct.Count == 0 ? 0 : distinct.Min(w => w.Length);
+        int longestWord = distinct.Count == 0 ? 0 : distinct.Max(w => w.Length);
+        double span = Math.Max(1, longestWord - shortest);
+        var ranked = distinct
+            .Select((w, index) => (w, score: (double)index / Math.Max(1, distinct.Count) + LengthWeight * (w.Length - shortest) / span, index))
+            .OrderBy(p => p.score)
             .ThenBy(p => p.index)
             .Select(p => p.w)
             .ToList();

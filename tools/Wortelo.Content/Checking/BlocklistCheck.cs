@@ -33,7 +33,7 @@ public static class BlocklistCheck
         context.Blocklist = list;
     }
 
-    /// <summary>A blocked word that a category lists, or that lies inside one, can never be kept off its boards.</summary>
+    /// <summary>A blocked word that a category lists, or that lies inside one forwards or backwards, can never be kept off its boards.</summary>
     public static void CheckAgainstCategories(CheckContext context)
     {
         string path = context.Layout.Blocklist;
@@ -41,7 +41,8 @@ public static class BlocklistCheck
         {
             foreach (var (categoryWord, saveId) in context.CategoryWords)
             {
-                if (Words.Overlap(categoryWord, word))
+                // Only a blocked word inside a category word is past mending; a longer one (김치녀 around 김치) the fill breaks.
+                if (word.Length <= categoryWord.Length && Words.Overlap(categoryWord, word))
                 {
                     context.Log.Add(path, line, $"\"{word}\" lies in \"{categoryWord}\", a word of {saveId}");
                 }

@@ -25,8 +25,8 @@ public static class CategoryCheck
         var wordSet = CheckWords(context, where, entry);
         CheckMeaningFile(context, entry);
         var boards = CheckLevels(context, where, entry, wordSet);
-        CheckSubtitles(context, where, entry, boards, wordSet);
-        CheckMarks(context, where, entry, boards);
+        var captions = CheckSubtitles(context, where, entry, boards, wordSet);
+        CheckMarks(context, where, entry, boards, captions);
     }
 
     private static string? Resolve(CheckContext context, string where, string field, string name, string extension)
@@ -71,6 +71,7 @@ public static class CategoryCheck
             context.CategoryWords.TryAdd(Words.BoardForm(word), entry.SaveId);
             context.WordCount++;
         }
+        context.OwnWords[entry.SaveId] = set;
         return set;
     }
 
@@ -153,13 +154,15 @@ public static class CategoryCheck
         }
     }
 
-    private static void CheckSubtitles(CheckContext context, string where, CatalogueEntry entry, Dictionary<int, Board> boards, HashSet<string>? words)
+    /// <summary>The captions by level, with the path of their file; null when there is no readable subtitle file.</summary>
+    private static (string Path, IReadOnlyDictionary<int, string> Captions)? CheckSubtitles(CheckContext context, string where, CatalogueEntry entry,
+        Dictionary<int, Board> boards, HashSet<string>? words)
     {
         string? path = Resolve(context, where, "subFile", entry.SubFile, ".txt");
         string? text = path == null ? null : TextFiles.Read(context, path, "subtitle file");
         if (path == null || text == null)
         {
-            return;
+            return null;
         }
         var subtitles = SubtitleFile.Parse(text);
         foreach (var problem in subtitles.Problems)
@@ -185,9 +188,11 @@ public static class CategoryCheck
                 }
             }
         }
+        return (path, subtitles.Captions);
     }
 
-    private static void CheckMarks(CheckContext context, string where, CatalogueEntry entry, Dictionary<int, Board> boards)
+    private static void CheckMarks(CheckContext context, string where, CatalogueEntry entry, Dictionary<int, Board> boards,
+        (string Path, IReadOnlyDictionary<int, string> Captions)? captions)
     {
         string? path = Resolve(context, where, "markFile", entry.MarkFile, ".txt");
         string? text = path == null ? null : TextFiles.Read(context, path, "mark file");
@@ -217,6 +222,11 @@ public static class CategoryCheck
             if (mark.Bonus == 1 && !mark.Block.Contains(MarkPlanner.Hidden))
             {
                 context.Log.Add(path, line, $"heart word \"{mark.Word}\" hides no letter, so it gives no heart");
+            }
+            if (captions is { } c && mark.Block.Contains(MarkPlanner.Hidden) && c.Captions.TryGetValue(mark.Level, out var caption)
+                && MarkPlanner.Names(caption, mark.Word))
+            {
+                context.Log.Add(c.Path, $"level {mark.Level}: \"{caption.Trim()}\" spells out \"{mark.Word}\", which the level masks ({mark.Block})");
             }
         }
     }

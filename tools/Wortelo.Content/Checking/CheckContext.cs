@@ -39,6 +39,9 @@ public sealed class CheckContext
     /// <summary>Board form of every category word → the saveId of the first category that lists it.</summary>
     public Dictionary<string, string> CategoryWords { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>saveId → board forms of all its words (a word two categories list is in both).</summary>
+    public Dictionary<string, HashSet<string>> OwnWords { get; } = new(StringComparer.Ordinal);
+
     public int WordCount { get; set; }
 
     public int KeyCount { get; set; }

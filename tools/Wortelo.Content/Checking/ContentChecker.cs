@@ -34,6 +34,7 @@ public static class ContentChecker
             CategoryCheck.Run(context, entry);
         }
         BlocklistCheck.CheckAgainstCategories(context);
+        OtherCategoryCheck.Run(context);
         DictionaryCheck.CheckPerLevel(context);
         RandomCheck.Run(context);
         foreach (var text in GameTexts)

@@ -10,7 +10,8 @@ namespace Wortelo.Content.Checking;
 public static class ForbiddenReadings
 {
     /// <summary>One message per unwanted reading, naming the word and its cells.</summary>
-    public static List<string> Find(Board board, IEnumerable<string> categoryWords, IEnumerable<string> blocked)
+    public static List<string> Find(Board board, IEnumerable<string> categoryWords, IEnumerable<string> blocked,
+        string categoryWhat = "another word of the category")
     {
         var faults = new List<string>();
         if (board.rows < 1 || board.cols < 1 || board.boardCharacters.Count != board.rows || board.boardCharacters.Any(r => r.Count != board.cols))
@@ -21,7 +22,7 @@ public static class ForbiddenReadings
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var grid = new BoardReadings(board);
         var found = new List<BoardReading>();
-        foreach (var (list, insideAllowed, what) in new[] { (blocked, false, "a blocked word"), (categoryWords, true, "another word of the category") })
+        foreach (var (list, insideAllowed, what) in new[] { (blocked, false, "a blocked word"), (categoryWords, true, categoryWhat) })
         {
             foreach (var raw in list)
             {

@@ -3,11 +3,15 @@ using Wortelo.Content.Building;
 
 namespace Wortelo.Content.Checking;
 
-/// <summary>The random-play word files "wdtext1" … "wdtext9": present, unique by name, words with meanings.</summary>
+/// <summary>
+/// The random-play word files "wdtext1" … "wdtext9": present, unique by name, words with meanings, and only
+/// everyday words when random/everyday.txt lists them.
+/// </summary>
 public static class RandomCheck
 {
     public static void Run(CheckContext context)
     {
+        var everyday = RandomWordFiles.LoadEveryday(context.Layout);
         for (int number = 1; number <= ContentLayout.RandomFileCount; number++)
         {
             string name = $"wdtext{number}";
@@ -36,6 +40,10 @@ public static class RandomCheck
                     continue;
                 }
                 context.RequireMeaning(path, i + 1, word);
+                if (everyday != null && !everyday.Contains(Words.BoardForm(word)))
+                {
+                    context.Log.Add(path, i + 1, $"\"{word}\" is not in {context.Layout.Show(context.Layout.EverydayWords)}");
+                }
                 context.Fonts.Check(context.Log, path, i + 1, word);
             }
             context.RandomWordCount += words.Count;

@@ -32,7 +32,7 @@ public sealed class BuildContentCommand : IContentCommand
         }
         foreach (var source in content.Sources)
         {
-            failed += BuildLevelsCommand.Build(content.Layout, source, io) ? 0 : 1;
+            failed += BuildLevelsCommand.Build(content, source, io) ? 0 : 1;
         }
         int random = BuildRandomCommand.Build(content, io);
         int dictionary = BuildDictionaryCommand.Build(content, io);

@@ -37,7 +37,7 @@ public sealed class BuildLevelsCommand : IContentCommand
         }
         foreach (var source in content.Sources.Where(s => wanted.Contains(s.SaveId)))
         {
-            if (Build(content.Layout, source, io))
+            if (Build(content, source, io))
             {
                 built++;
             }
@@ -50,13 +50,15 @@ public sealed class BuildLevelsCommand : IContentCommand
         return failed > 0 ? ExitCodes.Failed : ExitCodes.Ok;
     }
 
-    public static bool Build(ContentLayout layout, CategorySource source, ToolIO io)
+    public static bool Build(ContentSet content, CategorySource source, ToolIO io)
     {
+        var layout = content.Layout;
         var watch = Stopwatch.StartNew();
         List<BuiltLevel> levels;
         try
         {
-            levels = LevelBuilder.Build(source.SaveId, source.BoardWords, line => io.Err.WriteLine(line), Blocklist.Load(layout).Words);
+            levels = LevelBuilder.Build(source.SaveId, source.BoardWords, line => io.Err.WriteLine(line), Blocklist.Load(layout).Words,
+                content.OtherCategoryWords(source.SaveId), source.Captions);
         }
         catch (InvalidOperationException e)
         {

@@ -29,9 +29,10 @@ public sealed class BuildRandomCommand : IContentCommand
         var meanings = DictionaryBuilder.PlainMeanings(content.Sources);
         int status = ExitCodes.Ok;
         var counts = new List<int>();
+        var everyday = RandomWordFiles.LoadEveryday(content.Layout);
         for (int number = 1; number <= ContentLayout.RandomFileCount; number++)
         {
-            var words = RandomWordFiles.Choose(number, content.Sources, meanings);
+            var words = RandomWordFiles.Choose(number, content.Sources, meanings, everyday);
             string path = content.Layout.RandomFile(number);
             ContentText.Write(path, ContentText.Lines(words));
             counts.Add(words.Count);

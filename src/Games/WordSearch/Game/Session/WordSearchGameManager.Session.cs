@@ -72,7 +72,7 @@ public sealed partial class WordSearchGameManager
             rows = difficultyInfo.boardRowSize,
             cols = difficultyInfo.boardColumnSize,
             words = picked,
-            randomCharacters = characters.Length > 0 ? characters : GameSettings.DefaultCharacters,
+            randomCharacters = RandomPlayFill.For(picked, characters.Length > 0 ? characters : GameSettings.DefaultCharacters),
             fairFill = true,
             blockedWords = blockedWords.Count > 0 ? new List<string>(blockedWords) : null,
         };
