@@ -51,7 +51,8 @@ internal sealed class WindowKeeper
         if (fitted.HasPosition) Raylib_cs.Raylib.SetWindowPosition(fitted.X, fitted.Y);
         RecordPlainWindow();
         if (fitted.Maximised && !options.SizeGiven) Raylib_cs.Raylib.MaximizeWindow();
-        if (fitted.Fullscreen) ToggleFullscreen();
+        // A size asked for is a window of that size, whatever the last run ended in.
+        if (fitted.Fullscreen && !options.SizeGiven) ToggleFullscreen();
         seen = Current();
         seenFrames = 0;
         // A size asked for once is not the player's choice of size: stored only when the player changes the window.
