@@ -67,6 +67,67 @@ public sealed class GamepadPlayTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void On_the_board_x_and_y_are_the_hints_and_a_shoulder_hands_the_d_pad_to_the_buttons_and_back()
+    {
+        using var game = PlayScreen.Start();
+        var play = PlayScreen.Open(game, 5, 5, ("사과", (0, 0), 0, 1), ("포도", (2, 0), 1, 0), ("딸기", (4, 2), 0, 1));
+        var host = game.Host;
+        var m = game.Manager;
+        var board = m.ActiveBoard!;
+        var coins = m.Coins;
+
+        host.PressPad(PadButton.X);
+        host.Step();
+        Assert.Single(board.foundWords);
+        Assert.Equal(coins - m.coinCostWordHint, m.Coins);
+
+        // The found word's flight holds the screen's input a moment, for the pad as for the pointer.
+        game.StepSeconds(2f);
+        host.PressPad(PadButton.Y);
+        game.StepSeconds(0.5f);
+        Assert.IsType<HighlightLetterPopup>(PopupManager.Instance!.activePopups[^1]);
+        host.PressPad(PadButton.B);
+        game.StepSeconds(0.5f);
+        Assert.Empty(PopupManager.Instance.activePopups);
+
+        // The right shoulder: the ring on the screen's buttons, the cursor stays where it is.
+        host.PressPad(PadButton.DPadDown);
+        Assert.Equal((0, 0), play.Grid.KeyboardCursor);
+        host.PressPad(PadButton.RightShoulder);
+        Assert.NotNull(host.Engine.Focus.Focused);
+        host.PressPad(PadButton.DPadDown);
+        Assert.Equal((0, 0), play.Grid.KeyboardCursor);
+
+        // The ring reaches the hint buttons under the board: A on the word hint finds a second word.
+        var wordHint = game.Engine.FindObjectOfType<PadHints>()!.wordHint!.GameObject;
+        var focus = host.Engine.Focus;
+        for (var i = 0; i < 20 && focus.Focused != wordHint; i++)
+        {
+            var d = wordHint.Transform.WorldRect.center - focus.Focused!.Transform.WorldRect.center;
+            host.PressPad(MathF.Abs(d.Y) > wordHint.Transform.WorldRect.height / 2f ? d.Y > 0 ? PadButton.DPadUp : PadButton.DPadDown : d.X > 0 ? PadButton.DPadRight : PadButton.DPadLeft);
+        }
+        Assert.Same(wordHint, focus.Focused);
+        Assert.NotNull(focus.Ring);
+        host.PressPad(PadButton.A);
+        game.StepSeconds(2f);
+        Assert.Equal(2, board.foundWords.Count);
+        Assert.Equal((0, 0), play.Grid.KeyboardCursor);
+
+        // The hint's flight gave the D-pad back to the board; the shoulders switch it over and back.
+        Assert.Null(focus.Focused);
+        host.PressPad(PadButton.DPadDown);
+        Assert.Equal((1, 0), play.Grid.KeyboardCursor);
+        host.PressPad(PadButton.RightShoulder);
+        Assert.NotNull(focus.Focused);
+        host.PressPad(PadButton.LeftShoulder);
+        Assert.Null(focus.Focused);
+        host.PressPad(PadButton.DPadRight);
+        Assert.Equal((1, 1), play.Grid.KeyboardCursor);
+        Assert.Equal(WordSearchGameManager.GameScreenId, game.CurrentScreen);
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>Whatever greets the first start (the daily pick) is closed with B.</summary>
     private static void CloseGreetings(GameHost game)
     {
