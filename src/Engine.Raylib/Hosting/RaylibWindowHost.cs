@@ -86,12 +86,12 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsOpen) return false;
         if (Raylib_cs.Raylib.WindowShouldClose() || Engine.QuitRequested) return false;
         var t0 = Stopwatch.GetTimestamp();
-        keeper?.Frame();
         SyncScreen();
         var minimised = Raylib_cs.Raylib.IsWindowMinimized();
         Engine.SetPaused(minimised || !Raylib_cs.Raylib.IsWindowFocused());
         var pixels = PixelsPerScreenUnit();
         input.Map(Engine.Input, Engine.Screen.Height, pixels);
+        keeper?.Frame(input);
         var t1 = Stopwatch.GetTimestamp();
 
         Engine.Update(Raylib_cs.Raylib.GetFrameTime());

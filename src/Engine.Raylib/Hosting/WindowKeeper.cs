@@ -60,10 +60,10 @@ internal sealed class WindowKeeper
     }
 
     /// <summary>Once a frame: the full-screen keys, and storing a placement that has settled.</summary>
-    public void Frame()
+    public void Frame(RaylibInput input)
     {
         var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (input.WasPressed(KeyboardKey.F11) || (alt && input.WasPressed(KeyboardKey.Enter))) ToggleFullscreen();
         RecordPlainWindow();
         if (!options.RememberWindow) return;
         var now = Current();
