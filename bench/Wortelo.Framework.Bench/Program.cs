@@ -21,7 +21,6 @@ if (parsed.Problems.Count > 0)
 using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ScreenWidth = 540, ScreenHeight = 960, Seed = 1 });
 ScrollRect scroll = null!;
 RectTransform content = null!;
-BenchRow template = null!;
 host.Load("bench", _ =>
 {
     var canvas = Kit.Canvas("canvas");
@@ -41,14 +40,6 @@ host.Load("bench", _ =>
     c.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
     content = c.Transform;
     scroll.Content = content;
-
-    var row = canvas.Panel("row", Place.Center(948, RowHeight), new PanelStyle { Color = Color.White, Radius = 30 });
-    row.AddComponent<Button>();
-    row.Dot("badge", (Place.At(Anchor.Left, new Vector2(96, 96)) with { Pivot = Anchor.Center }).Move(80, 0), Color.Gray);
-    var label = row.Label("title", "", (Place.At(Anchor.Left, new Vector2(600, 100)) with { Pivot = Anchor.Center }).Move(470, 0), TextStyle.Body with { Size = 48, Color = Color.Black, Alignment = TextAlignment.Left });
-    template = row.AddComponent<BenchRow>();
-    template.label = label;
-    row.SetActive(false);
 });
 host.Step();
 
@@ -57,7 +48,7 @@ long before = 0;
 var measuring = false;
 // Listeners run in the order they were added: these two bracket the list view's own.
 scroll.OnValueChanged.AddListener(_ => { if (measuring) before = GC.GetAllocatedBytesForCurrentThread(); });
-var list = new RecyclableListHandler<int>(Enumerable.Range(0, Entries).ToList(), template, content, scroll)
+var list = new RecyclableListHandler<int>(Enumerable.Range(0, Entries).ToList(), MakeRow, new Vector2(948, RowHeight), content, scroll)
 {
     OnListItemClicked = _ => { },
 };
@@ -122,3 +113,14 @@ Console.WriteLine("  allocated per frame:      {0:0.0} bytes, list view only", (
 Console.WriteLine("  items recycled:           {0} ({1:0.00} per frame, {2:0} bytes each in the list view)", swaps, (double)swaps / frameCount, swaps == 0 ? 0 : (double)listBytes / swaps);
 Console.WriteLine("  gen-0 collections:        {0}", GC.CollectionCount(0) - gen0);
 return 0;
+
+static BenchRow MakeRow(GameObject parent)
+{
+    var row = parent.Panel("row", Place.Center(948, RowHeight), new PanelStyle { Color = Color.White, Radius = 30 });
+    row.AddComponent<Button>();
+    row.Dot("badge", (Place.At(Anchor.Left, new Vector2(96, 96)) with { Pivot = Anchor.Center }).Move(80, 0), Color.Gray);
+    var label = row.Label("title", "", (Place.At(Anchor.Left, new Vector2(600, 100)) with { Pivot = Anchor.Center }).Move(470, 0), TextStyle.Body with { Size = 48, Color = Color.Black, Alignment = TextAlignment.Left });
+    var item = row.AddComponent<BenchRow>();
+    item.label = label;
+    return item;
+}

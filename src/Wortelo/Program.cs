@@ -100,6 +100,7 @@ try
 
     var host = new RaylibWindowHost(engine, new RaylibHostOptions
     {
+        Title = Wortelo.WordSearch.WordSearchTheme.WindowTitle,
         Width = arguments.Width,
         Height = arguments.Height,
         SizeGiven = arguments.SizeGiven,

@@ -3,7 +3,8 @@ namespace Wortelo.Engine.Raylib;
 /// <summary>How the window opens and how long it runs.</summary>
 public sealed record RaylibHostOptions
 {
-    public string Title { get; init; } = "Wortelo — 단어 찾기";
+    /// <summary>The window's title, the game's own.</summary>
+    public string Title { get; init; } = "";
 
     /// <summary>Window size in screen units (the framebuffer may have more pixels on a high-density display).</summary>
     public int Width { get; init; } = 540;

@@ -29,12 +29,6 @@ public sealed class CurrencyText : Component
         subscribed = null;
     }
 
-    protected override void RemapReferences(CloneMap map)
-    {
-        uiText = map.Map(uiText);
-        subscribed = null;
-    }
-
     private void OnCurrencyChanged(string id)
     {
         if (id == currencyId && subscribed != null) Show(subscribed.GetAmount(currencyId));

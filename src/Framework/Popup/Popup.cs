@@ -118,11 +118,4 @@ public class Popup : UIWidget
         sy.OnAnimationFinished = _ => state = State.Shown;
         sy.Play();
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        animContainer = map.Map(animContainer);
-        callback = null;
-    }
 }

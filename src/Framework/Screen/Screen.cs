@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.Framework;
 
 /// <summary>One full-size screen of the interface; exactly one is shown at a time, switched by the <see cref="ScreenManager"/>.</summary>
@@ -82,20 +80,4 @@ public class Screen : SafeAreaPanel
         }
         info.onTransition.Invoke();
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        showTransition = CopyOf(showTransition);
-        hideTransition = CopyOf(hideTransition);
-    }
-
-    private static TransitionInfo CopyOf(TransitionInfo t) => new()
-    {
-        animate = t.animate,
-        animationType = t.animationType,
-        animationDuration = t.animationDuration,
-        animationStyle = t.animationStyle,
-        animationCurve = t.animationCurve,
-    };
 }

@@ -45,10 +45,4 @@ public sealed class ScreenBackButton : UIWidget
         CG.BlocksRaycasts = on;
         CG.Interactable = on;
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        manager = null;
-    }
 }

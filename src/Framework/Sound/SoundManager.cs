@@ -101,18 +101,18 @@ public sealed class SoundManager : SaveableManager<SoundManager>
     }
 
     /// <summary>
-    /// Configures the game's seven effects and its background music with the built-in clips; the music
-    /// loops from the start, quietly.
+    /// Configures a game's sounds from its clips by id, in their order: the one named <paramref name="musicId"/>
+    /// is the background music and loops from the start, quietly; the others are effects.
     /// </summary>
-    public void AddDefaultSounds(float effectVolume = 0.8f, float musicVolume = 0.3f)
+    public void AddSounds(IEnumerable<KeyValuePair<string, AudioClip>> clips, string musicId, float effectVolume = 0.8f, float musicVolume = 0.3f)
     {
-        foreach (var id in DefaultSounds.Ids)
+        foreach (var (id, clip) in clips)
         {
-            var music = id == DefaultSounds.Music;
+            var music = id == musicId;
             soundInfos.Add(new SoundInfo
             {
                 id = id,
-                audioClip = DefaultSounds.Get(id),
+                audioClip = clip,
                 type = music ? SoundType.Music : SoundType.SoundEffect,
                 playAndLoopOnStart = music,
                 clipVolume = music ? musicVolume : effectVolume,

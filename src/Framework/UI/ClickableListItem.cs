@@ -32,11 +32,4 @@ public class ClickableListItem : UIWidget
         }
         OnListItemClicked(Index, Data);
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        uiButton = map.Map(uiButton);
-        OnListItemClicked = null;
-    }
 }

@@ -11,7 +11,6 @@ namespace Wortelo.Framework;
 public sealed class RecyclableListHandler<T>
 {
     private List<T> dataObjects;
-    private readonly RecyclableListItem<T> listItemTemplate;
     private readonly RectTransform listContainer;
     private readonly ScrollRect listScrollRect;
     private readonly ObjectPool listItemPool;
@@ -29,19 +28,25 @@ public sealed class RecyclableListHandler<T>
     public Action<RecyclableListItem<T>>? OnListItemCreated;
     public Action<T>? OnListItemClicked;
 
-    public RecyclableListHandler(List<T> dataObjects, RecyclableListItem<T> listItemTemplate, RectTransform listContainer, ScrollRect listScrollRect)
+    /// <summary>
+    /// A list of <paramref name="dataObjects"/> in <paramref name="listScrollRect"/>, its placeholders in
+    /// <paramref name="listContainer"/>; <paramref name="listItemFactory"/> makes one item under the object it is
+    /// given, and every placeholder is <paramref name="listItemSize"/>.
+    /// </summary>
+    public RecyclableListHandler(List<T> dataObjects, Func<GameObject, RecyclableListItem<T>> listItemFactory, Vector2 listItemSize,
+        RectTransform listContainer, ScrollRect listScrollRect)
     {
         this.dataObjects = dataObjects;
-        this.listItemTemplate = listItemTemplate;
+        ListItemSize = listItemSize;
         this.listContainer = listContainer;
         this.listScrollRect = listScrollRect;
         var poolContainer = ObjectPool.CreatePoolContainer(listContainer, "pool_container");
-        listItemPool = new ObjectPool(listItemTemplate.GameObject, 0, poolContainer, ObjectPool.PoolBehaviour.ActiveFlag);
+        listItemPool = new ObjectPool(parent => listItemFactory(parent).GameObject, 0, poolContainer, ObjectPool.PoolBehaviour.ActiveFlag);
         onScrolled = OnListScrolled;
         onItemClicked = OnItemClicked;
     }
 
-    public Vector2 ListItemSize => listItemTemplate.Transform.Size;
+    public Vector2 ListItemSize { get; }
 
     public int TopItemIndex => topItemIndex;
     public int BottomItemIndex => bottomItemIndex;

@@ -36,17 +36,6 @@ public sealed class SettingsPopup : Popup
         if (versionText != null) versionText.Content = "Version: v" + Engine.Platform.ApplicationVersion;
     }
 
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        musicSlider = map.Map(musicSlider);
-        effectsSlider = map.Map(effectsSlider);
-        titleText = map.Map(titleText);
-        musicText = map.Map(musicText);
-        effectsText = map.Map(effectsText);
-        versionText = map.Map(versionText);
-    }
-
     /// <summary>
     /// The popup over the whole canvas: a dimmed backdrop, a rounded card with the title, a row per switch,
     /// the version and a close button (which closes it as cancelled). It zooms in.
@@ -72,7 +61,7 @@ public sealed class SettingsPopup : Popup
     private static (Text Label, ToggleSlider Switch) SwitchRow(GameObject rows, string name)
     {
         var row = rows.Row(name, Place.Item(height: 110), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft, Stretch = false });
-        var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = 48 });
+        var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = TypeScale.Body });
         var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), Palette.Success, Palette.Sunken);
         return (label, slider);
     }

@@ -141,17 +141,6 @@ public sealed class ToggleSlider : UIWidget, IPointerDownHandler, IDragHandler, 
         return Math.Clamp(local.X - handleSlideArea.Rect.center.X, -half, half);
     }
 
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        handle = map.Map(handle);
-        handleSlideArea = map.Map(handleSlideArea);
-        handleColorGraphic = map.Map(handleColorGraphic);
-        onText = map.Map(onText);
-        offText = map.Map(offText);
-        OnValueChanged = null;
-    }
-
     /// <summary>
     /// A switch <paramref name="size"/> wide and high at an anchor point: a rounded track with "ON"/"OFF" labels
     /// that turns from <paramref name="offColor"/> to <paramref name="onColor"/>, and a round white handle.

@@ -56,7 +56,6 @@ public sealed class UIAnimation : Component
     public bool destroyOnFinish;
     public bool isDestroyed;
 
-    private RectTransform? rectT;
     private Graphic? graphic;
     private CanvasGroup? canvasGroup;
     private bool waitingForDelay;
@@ -212,14 +211,6 @@ public sealed class UIAnimation : Component
         if (elapsedTime >= duration) Finish();
     }
 
-    protected override void RemapReferences(CloneMap map)
-    {
-        rectT = map.Map(rectT);
-        graphic = map.Map(graphic);
-        canvasGroup = map.Map(canvasGroup);
-        OnAnimationFinished = null;
-    }
-
     private void StartRun()
     {
         isPlaying = true;
@@ -262,7 +253,6 @@ public sealed class UIAnimation : Component
         switch (type)
         {
             case Type.PositionX or Type.PositionY or Type.Width or Type.Height:
-                rectT = Transform;
                 break;
             case Type.Color:
                 graphic = GetComponent<Graphic>();

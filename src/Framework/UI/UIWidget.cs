@@ -20,6 +20,4 @@ public abstract class UIWidget : Component
             return canvasGroup;
         }
     }
-
-    protected override void RemapReferences(CloneMap map) => canvasGroup = map.Map(canvasGroup);
 }

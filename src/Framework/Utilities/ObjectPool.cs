@@ -3,8 +3,10 @@ using Wortelo.Engine;
 namespace Wortelo.Framework;
 
 /// <summary>
-/// Copies of a template that are taken and given back instead of being made and destroyed each time.
-/// Idle copies live under <see cref="parent"/>, hidden by their active flag or by their opacity group.
+/// Elements that are taken and given back instead of being made and destroyed each time. A new one is made by
+/// <see cref="objectFactory"/>, the builder's own code, so it is wired as the builder wires it (no copy of a
+/// template whose references would have to be pointed at the copy). Idle ones live under <see cref="parent"/>,
+/// hidden by their active flag or by their opacity group.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -14,14 +16,15 @@ public sealed class ObjectPool
         OpacityGroup = 1,
     }
 
-    public GameObject objectTemplate;
+    /// <summary>Makes one new element under the object it is given.</summary>
+    public Func<GameObject, GameObject> objectFactory;
     public List<PoolObject> poolObjects = new();
     public RectTransform parent;
     public PoolBehaviour poolBehaviour;
 
-    public ObjectPool(GameObject objectTemplate, int initialSize, RectTransform parent, PoolBehaviour poolBehaviour = PoolBehaviour.ActiveFlag)
+    public ObjectPool(Func<GameObject, GameObject> objectFactory, int initialSize, RectTransform parent, PoolBehaviour poolBehaviour = PoolBehaviour.ActiveFlag)
     {
-        this.objectTemplate = objectTemplate;
+        this.objectFactory = objectFactory;
         this.parent = parent;
         this.poolBehaviour = poolBehaviour;
         for (var i = 0; i < initialSize; i++) CreateObject();
@@ -41,7 +44,7 @@ public sealed class ObjectPool
 
     public GameObject GetObject(out bool instantiated) => GetObject(null, out instantiated);
 
-    /// <summary>The first idle copy, or a new one (<paramref name="instantiated"/>), shown and moved under <paramref name="newParent"/> when given.</summary>
+    /// <summary>The first idle element, or a new one (<paramref name="instantiated"/>), shown and moved under <paramref name="newParent"/> when given.</summary>
     public GameObject GetObject(RectTransform? newParent, out bool instantiated)
     {
         instantiated = false;
@@ -105,13 +108,13 @@ public sealed class ObjectPool
 
     private PoolObject CreateObject()
     {
-        var copy = GameObject.Instantiate(objectTemplate, parent.GameObject);
+        var copy = objectFactory(parent.GameObject);
         var poolObject = copy.GetComponent<PoolObject>() ?? copy.AddComponent<PoolObject>();
         poolObject.pool = this;
         if (poolBehaviour == PoolBehaviour.OpacityGroup)
         {
             poolObject.canvasGroup = copy.GetComponent<CanvasGroup>() ?? copy.AddComponent<CanvasGroup>();
-            // Hidden by opacity only: a copy of an inactive template must still come alive.
+            // Hidden by opacity only: an element a factory made inactive must still come alive.
             copy.SetActive(true);
         }
         poolObjects.Add(poolObject);

@@ -2,12 +2,10 @@ using Wortelo.Engine;
 
 namespace Wortelo.Framework;
 
-/// <summary>Marks a copy made by an <see cref="ObjectPool"/>: which pool owns it and whether it is idle.</summary>
+/// <summary>Marks an element made by an <see cref="ObjectPool"/>: which pool owns it and whether it is idle.</summary>
 public sealed class PoolObject : Component
 {
     public bool isInPool;
     public ObjectPool? pool;
     public CanvasGroup? canvasGroup;
-
-    protected override void RemapReferences(CloneMap map) => canvasGroup = map.Map(canvasGroup);
 }

@@ -16,7 +16,8 @@ public static class FrameworkSampleScene
     public const int LevelCount = 400;
 
     private const float BarHeight = 190f;
-    private const float RowHeight = 150f;
+    internal const float RowWidth = 948f;
+    internal const float RowHeight = 150f;
     private const float ColumnWidth = 960f;
 
     public static void Build(Scene scene)
@@ -27,7 +28,7 @@ public static class FrameworkSampleScene
         store.saveInterval = 30f;
         var sounds = services.AddComponent<SoundManager>();
         sounds.saveId = "sound";
-        sounds.AddDefaultSounds();
+        Wortelo.WordSearch.WordSearchSounds.AddTo(sounds);
         var screens = services.AddComponent<ScreenManager>();
         var popups = services.AddComponent<PopupManager>();
 
@@ -137,13 +138,13 @@ public static class FrameworkSampleScene
         var levels = s.AddComponent<LevelsScreenList>();
         levels.scroll = list.Scroll;
         levels.content = list.ContentRect;
-        levels.template = BuildRowTemplate(s);
+        levels.rowFactory = BuildRow;
         levels.liveLabel = live;
     }
 
-    private static LevelRow BuildRowTemplate(GameObject parent)
+    private static LevelRow BuildRow(GameObject parent)
     {
-        var row = parent.Panel("level_row", Place.Center(948, RowHeight), PanelStyle.Surface with { Radius = 30 });
+        var row = parent.Panel("level_row", Place.Center(RowWidth, RowHeight), PanelStyle.Surface with { Radius = 30 });
         row.Clickable();
         var badge = row.Dot("badge", Place.At(Anchor.Left, new(96, 96)).Move(32, 0), Palette.Primary);
         var number = row.Label("number", "", Place.At(Anchor.Left, new(96, 96)).Move(32, 2), TextStyle.Small.In(Palette.OnStrong) with { Bold = true });
@@ -153,7 +154,6 @@ public static class FrameworkSampleScene
         item.numberText = number;
         item.titleText = title;
         item.badge = badge;
-        row.SetActive(false);
         return item;
     }
 
@@ -168,20 +168,8 @@ public static class FrameworkSampleScene
         s.Button("home", "처음 화면으로", Place.At(Anchor.Bottom, new(640, 140)).Move(0, 130), ButtonStyle.Primary, () => screens.Home());
     }
 
-    private static T MakeScreen<T>(GameObject canvas, string id, ScreenManager screens) where T : Framework.Screen, new()
-    {
-        var screen = canvas.Panel(id, Place.Fill, PanelStyle.Page).AddComponent<T>();
-        screen.id = id;
-        foreach (var t in new[] { screen.showTransition, screen.hideTransition })
-        {
-            t.animate = true;
-            t.animationType = TransitionInfo.Type.Swipe;
-            t.animationDuration = 0.35f;
-            t.animationStyle = UIAnimation.Style.EaseOut;
-        }
-        screens.screens.Add(screen);
-        return screen;
-    }
+    private static T MakeScreen<T>(GameObject canvas, string id, ScreenManager screens) where T : Framework.Screen, new() =>
+        canvas.Screen<T>(id, screens, ScreenMotion.Swipe);
 
     // ---- popups ----
 

@@ -25,12 +25,4 @@ internal sealed class LevelRow : RecyclableListItem<int>
     }
 
     public override void Removed() { }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        numberText = map.Map(numberText);
-        titleText = map.Map(titleText);
-        badge = map.Map(badge);
-    }
 }

@@ -8,14 +8,14 @@ internal sealed class LevelsScreenList : Component
 {
     public ScrollRect? scroll;
     public RectTransform? content;
-    public LevelRow? template;
+    public Func<GameObject, LevelRow>? rowFactory;
     public Text? liveLabel;
     private RecyclableListHandler<int>? list;
     private int shownLive = -1;
 
     protected override void OnStart()
     {
-        list = new RecyclableListHandler<int>(Enumerable.Range(0, FrameworkSampleScene.LevelCount).ToList(), template!, content!, scroll!)
+        list = new RecyclableListHandler<int>(Enumerable.Range(0, FrameworkSampleScene.LevelCount).ToList(), rowFactory!, new(FrameworkSampleScene.RowWidth, FrameworkSampleScene.RowHeight), content!, scroll!)
         {
             OnListItemClicked = level => ScreenManager.Instance?.Show("game", [level]),
         };

@@ -51,12 +51,4 @@ public sealed class SamplePopup : Component
     {
         if (IsOpen && Engine.Input.GetKeyDown(Key.Escape)) Close();
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        Panel = map.Map(Panel);
-        Group = map.Map(Group);
-        running = null;
-        IsOpen = false;
-    }
 }

@@ -5,27 +5,28 @@ namespace Wortelo.Framework.Tests.Lists;
 
 public class ObjectPoolTests
 {
-    private static (GameObject template, RectTransform container) Build(TestHost t)
+    private static GameObject Cell(GameObject parent) => parent.Panel("cell", Place.Fill, new PanelStyle { Color = Wortelo.Engine.Color.White, Radius = 0 });
+
+    private static (GameObject loose, RectTransform container) Build(TestHost t)
     {
-        GameObject? template = null;
+        GameObject? loose = null;
         RectTransform? container = null;
         t.Load(_ =>
         {
             var canvas = Kit.Canvas("canvas");
-            template = canvas.Panel("cell", Place.Fill, new PanelStyle { Color = Wortelo.Engine.Color.White, Radius = 0 });
-            template.SetActive(false);
+            loose = Cell(canvas);
             container = ObjectPool.CreatePoolContainer(canvas.Transform, "cell_pool");
         });
         t.Step();
-        return (template!, container!);
+        return (loose!, container!);
     }
 
     [Fact]
     public void A_pool_of_size_zero_makes_its_first_copy_on_request_and_reuses_it_after_return()
     {
         using var t = new TestHost();
-        var (template, container) = Build(t);
-        var pool = new ObjectPool(template, 0, container);
+        var (_, container) = Build(t);
+        var pool = new ObjectPool(Cell, 0, container);
         Assert.Empty(pool.poolObjects);
 
         var target = container.GameObject.Parent!.Transform;
@@ -52,8 +53,8 @@ public class ObjectPoolTests
     public void An_initial_size_makes_idle_copies_and_returning_all_hides_them_in_creation_order()
     {
         using var t = new TestHost();
-        var (template, container) = Build(t);
-        var pool = new ObjectPool(template, 3, container);
+        var (_, container) = Build(t);
+        var pool = new ObjectPool(Cell, 3, container);
         Assert.Equal(3, container.GameObject.ChildCount);
         Assert.All(pool.poolObjects, p => Assert.True(p.isInPool));
 
@@ -70,8 +71,8 @@ public class ObjectPoolTests
     public void The_opacity_behaviour_hides_copies_by_their_group()
     {
         using var t = new TestHost();
-        var (template, container) = Build(t);
-        var pool = new ObjectPool(template, 1, container.GameObject.Parent!.Transform, ObjectPool.PoolBehaviour.OpacityGroup);
+        var (_, container) = Build(t);
+        var pool = new ObjectPool(Cell, 1, container.GameObject.Parent!.Transform, ObjectPool.PoolBehaviour.OpacityGroup);
         var copy = pool.poolObjects[0];
         Assert.True(copy.GameObject.ActiveSelf);
         Assert.Equal((0f, false, false), (copy.canvasGroup!.Alpha, copy.canvasGroup.BlocksRaycasts, copy.canvasGroup.Interactable));
@@ -84,10 +85,10 @@ public class ObjectPoolTests
     public void Returning_an_object_of_no_pool_warns_and_leaves_it_alone()
     {
         using var t = new TestHost();
-        var (template, container) = Build(t);
-        var parent = template.Parent;
-        ObjectPool.ReturnObjectToPool(template);
+        var (loose, container) = Build(t);
+        var parent = loose.Parent;
+        ObjectPool.ReturnObjectToPool(loose);
         Assert.True(t.Log.Contains(LogLevel.Warning, "[ObjectPool] The object cell does not belong to any pool"));
-        Assert.Same(parent, template.Parent);
+        Assert.Same(parent, loose.Parent);
     }
 }

@@ -12,7 +12,6 @@ public sealed class ListScene
 
     public ScrollRect Scroll = null!;
     public RectTransform Content = null!;
-    public NumberListItem Template = null!;
     public RecyclableListHandler<int> List = null!;
     public List<int> Clicked = new();
     public int Created;
@@ -38,15 +37,9 @@ public sealed class ListScene
             content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             s.Content = content.Transform;
             s.Scroll.Content = content.Transform;
-
-            var template = canvas.Panel("row_template", Place.Center(600, RowHeight), new PanelStyle { Color = RgbaColor.White, Radius = 0 });
-            template.AddComponent<Button>();
-            template.Label("number", "", Place.Fill, TextStyle.Body with { Size = 40, Color = RgbaColor.Black });
-            s.Template = template.AddComponent<NumberListItem>();
-            template.SetActive(false);
         });
         t.Step();
-        s.List = new RecyclableListHandler<int>(Enumerable.Range(0, count).ToList(), s.Template, s.Content, s.Scroll)
+        s.List = new RecyclableListHandler<int>(Enumerable.Range(0, count).ToList(), Row, new Vector2(600, RowHeight), s.Content, s.Scroll)
         {
             OnListItemClicked = d => s.Clicked.Add(d),
         };
@@ -54,6 +47,14 @@ public sealed class ListScene
         s.List.Setup();
         t.Step();
         return s;
+    }
+
+    private static NumberListItem Row(GameObject parent)
+    {
+        var row = parent.Panel("row_template", Place.Center(600, RowHeight), new PanelStyle { Color = RgbaColor.White, Radius = 0 });
+        row.AddComponent<Button>();
+        row.Label("number", "", Place.Fill, TextStyle.Body with { Size = 40, Color = RgbaColor.Black });
+        return row.AddComponent<NumberListItem>();
     }
 
     /// <summary>The data indices whose rows overlap the viewport at the current scroll offset.</summary>

@@ -1,3 +1,4 @@
+using Wortelo.Engine;
 using Wortelo.Framework.Tests.Support;
 using SoundType = Wortelo.Framework.SoundManager.SoundType;
 
@@ -18,7 +19,8 @@ public class SettingsPopupTests
         t.Load(_ =>
         {
             s.Sounds = SoundServices.Add();
-            s.Sounds.AddDefaultSounds();
+            // A click and a music loop: what the switches turn on and off.
+            s.Sounds.AddSounds([KeyValuePair.Create("btn-click", Synth.ToClip("btn-click", Synth.Silence(0.05f))), KeyValuePair.Create("music", Synth.ToClip("music", Synth.Silence(0.5f)))], "music");
             s.Popups = s.Sounds.GameObject.AddComponent<PopupManager>();
             var canvas = Kit.Canvas("canvas");
             s.Settings = SettingsPopup.Create(canvas);
@@ -26,17 +28,6 @@ public class SettingsPopupTests
         });
         t.Step();
         return s;
-    }
-
-    [Fact]
-    public void The_default_sounds_are_the_seven_effects_and_a_music_loop()
-    {
-        using var t = new TestHost();
-        var s = Build(t);
-        Assert.Equal(["btn-click", "highlight", "word-found", "word-hit", "hint-used", "level-complete", "heart-collect", "music"], s.Sounds.soundInfos.Select(i => i.id));
-        Assert.All(s.Sounds.soundInfos, i => Assert.NotNull(i.audioClip));
-        Assert.Equal(["music"], s.Sounds.loopingAudioSources.Select(p => p.soundInfo.id));
-        Assert.Equal(SoundType.Music, s.Sounds.GetSoundInfo("music")!.type);
     }
 
     [Fact]

@@ -8,7 +8,14 @@ namespace Wortelo.Game.Tests.PlayScreen;
 public class LevelCompletedPopupTests
 {
     /// <summary>What the popup did, frame by frame, from its showing on; times in seconds after the bar's last step.</summary>
-    private sealed record Run(LevelCompletedPopup Popup, float BarStart, float BarEnd, float? Next, float? Home, float? Hearts, float FiveAlpha, float TenAlpha, int HeartsGained);
+    private sealed record Run(LevelCompletedPopup Popup, float BarStart, float BarEnd, float? Next, float? Home, float? Hearts, float FiveAlpha, float TenAlpha, int HeartsGained)
+    {
+        /// <summary>How far the fifth-level badge moved up and down while it could be seen, in its parent's units.</summary>
+        public float FiveTravel { get; init; }
+
+        /// <summary>The farthest the badge's centre was from the bar's while it could be seen, in the bar's heights.</summary>
+        public float FiveOffBar { get; init; }
+    }
 
     private static Run Complete(GameHost game, CategoryInfo category, int levelIndex)
     {
@@ -24,6 +31,7 @@ public class LevelCompletedPopupTests
         var barStart = popup.mySlider!.Value;
         float? barEnd = null, next = null, home = null, hearts = null;
         float five = 0, ten = 0;
+        float fiveLow = float.MaxValue, fiveHigh = float.MinValue, fiveOff = 0;
         var t = 0f;
         while (t < 4.5f)
         {
@@ -35,10 +43,21 @@ public class LevelCompletedPopupTests
             if (home == null && popup.backToCateButton!.ActiveSelf) home = t;
             if (hearts == null && m.Coins != coins) hearts = t;
             five = MathF.Max(five, popup.myFive!.Alpha);
+            if (popup.myFive.Alpha > 0f)
+            {
+                var y = popup.myFive.Transform.AnchoredPosition.Y;
+                (fiveLow, fiveHigh) = (MathF.Min(fiveLow, y), MathF.Max(fiveHigh, y));
+                var bar = popup.mySlider.Transform;
+                fiveOff = MathF.Max(fiveOff, MathF.Abs(popup.myFive.Transform.Position.Y - bar.Position.Y) / MathF.Max(1f, bar.Height * bar.LossyScale.Y));
+            }
             ten = MathF.Max(ten, popup.myTen!.Alpha);
         }
         Assert.NotNull(barEnd);
-        return new Run(popup, barStart, barEnd.Value, next - barEnd, home - barEnd, hearts - barEnd, five, ten, m.Coins - coins);
+        return new Run(popup, barStart, barEnd.Value, next - barEnd, home - barEnd, hearts - barEnd, five, ten, m.Coins - coins)
+        {
+            FiveTravel = five > 0f ? fiveHigh - fiveLow : 0f,
+            FiveOffBar = fiveOff,
+        };
     }
 
     [Fact]
@@ -95,6 +114,9 @@ public class LevelCompletedPopupTests
 
         Assert.Equal(0f, p.mySigCG!.Alpha);
         Assert.True(run.FiveAlpha > 0.9f);
+        // It rises 40 units into its place over the bar, and stays there while it grows and fades.
+        Assert.InRange(run.FiveTravel, 30f, 41f);
+        Assert.InRange(run.FiveOffBar, 0f, 3f);
         Assert.Equal(0f, run.TenAlpha);
         // Granted 0.6 s after the bar, credited when the hearts have flown (1.3 s later).
         Assert.InRange(run.Hearts!.Value, 1.8f, 2.05f);

@@ -33,7 +33,7 @@ namespace Wortelo.Framework;
 /// </example>
 /// Components made here hold behaviour only; what they look like stays in the builder.
 /// </summary>
-public static class Kit
+public static partial class Kit
 {
     /// <summary>A root canvas at the portrait reference resolution.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0)
@@ -107,10 +107,10 @@ public static class Kit
 
     /// <summary>
     /// A button with a label (child "label") and, when the style names one, an icon before it (then both stand in a
-    /// centred row "content"); it darkens
-    /// while pressed and plays the style's click sound. <paramref name="onClick"/> may be left out and bound later.
+    /// centred row "content"); it darkens while pressed and plays the style's click sound. <paramref name="onClick"/>
+    /// may be left out and bound later. The label and the icon come back with the button.
     /// </summary>
-    public static Button Button(this GameObject parent, string name, string label, Place place, ButtonStyle style, Action? onClick = null)
+    public static ButtonParts Button(this GameObject parent, string name, string label, Place place, ButtonStyle style, Action? onClick = null)
     {
         var obj = parent.Node(name, place);
         var image = obj.AddComponent<Image>();
@@ -119,28 +119,30 @@ public static class Kit
         button.TargetGraphic = image;
         button.PressedColor = style.PressedTint;
         if (style.Sound.Length > 0) obj.AddComponent<ButtonSound>().soundId = style.Sound;
+        Text? text = null;
+        Image? icon = null;
         if (style.Icon == null)
         {
-            obj.Label("label", label, Place.Fill, style.Label);
+            text = obj.Label("label", label, Place.Fill, style.Label);
         }
         else
         {
             var side = style.IconSize > 0 ? style.IconSize : MathF.Max(1f, PlannedHeight(obj.Transform) * 0.6f);
             if (label.Length == 0)
             {
-                obj.Icon("icon", style.Icon, Place.Center(side, side), style.IconColor);
+                icon = obj.Icon("icon", style.Icon, Place.Center(side, side), style.IconColor);
             }
             else
             {
                 // Icon and label side by side, centred together.
                 var row = obj.Row("content", Place.Fill, new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
-                row.Icon("icon", style.Icon, Place.Item(side, side), style.IconColor);
-                var text = row.Label("label", label, Place.Fill, style.Label);
+                icon = row.Icon("icon", style.Icon, Place.Item(side, side), style.IconColor);
+                text = row.Label("label", label, Place.Fill, style.Label);
                 text.WordWrap = false;
             }
         }
         if (onClick != null) button.OnClick.AddListener(onClick);
-        return button;
+        return new ButtonParts(button, text, icon);
     }
 
     /// <summary>

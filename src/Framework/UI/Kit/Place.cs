@@ -64,6 +64,12 @@ public sealed record Place
     /// <summary>An element of a row or column that takes its share of the room left over.</summary>
     public static Place Grow(float weight = 1) => new() { FlexibleWidth = weight, FlexibleHeight = weight };
 
+    /// <summary>
+    /// The same over the part of the parent between shares <paramref name="from"/> and <paramref name="to"/> of its
+    /// width (a pane of a split); apply it before a margin or an inset.
+    /// </summary>
+    public Place Across(float from, float to) => this with { AnchorMin = new Vector2(from, AnchorMin.Y), AnchorMax = new Vector2(to, AnchorMax.Y) };
+
     /// <summary>Shifted by (<paramref name="x"/>, <paramref name="y"/>), y up.</summary>
     public Place Move(float x, float y) => this with { Offset = Offset + new Vector2(x, y) };
 

@@ -53,11 +53,4 @@ public sealed class TallWideSwitch : Component
     }
 
     private bool WideNow() => IsWideAspect(Engine.Screen.Width, Engine.Screen.Height);
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        for (var i = 0; i < entries.Count; i++) entries[i] = (map.Map(entries[i].Rect), entries[i].Tall, entries[i].Wide);
-        OnArrange = new UIEvent<bool>();
-        arranged = false;
-    }
 }

@@ -34,12 +34,4 @@ public sealed class Toast : Component
         IsShowing = false;
         GameObject.SetActive(false);
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        group = map.Map(group);
-        messageText = map.Map(messageText);
-        running = null;
-        IsShowing = false;
-    }
 }

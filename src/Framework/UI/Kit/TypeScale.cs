@@ -12,4 +12,7 @@ public static class TypeScale
     public const float Button = 50f;
     public const float Caption = 38f;
     public const float Small = 34f;
+
+    /// <summary>Marks in small badges and the text of small tags.</summary>
+    public const float Tiny = 28f;
 }

@@ -74,7 +74,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
 
     private Vector2 labelHome;
     private bool labelHomeKnown;
-    private List<Tween> running = new();
+    private readonly List<Tween> running = new();
 
     /// <summary>What the card shows now, for the screen's own checks.</summary>
     public CardState State { get; private set; }
@@ -321,32 +321,5 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringFill != null) ringFill.FillAmount = 1f;
         ringCore?.SetActive(true);
         State = CardState.None;
-    }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        nameText = map.Map(nameText);
-        iconImage = map.Map(iconImage);
-        iconBackground = map.Map(iconBackground);
-        cateImage = map.Map(cateImage);
-        ringFill = map.Map(ringFill);
-        ringCore = map.Map(ringCore);
-        ringText = map.Map(ringText);
-        progressLabel = map.Map(progressLabel);
-        lockedLabel = map.Map(lockedLabel);
-        progressContainer = map.Map(progressContainer);
-        lockedContainer = map.Map(lockedContainer);
-        lockedOverlay = map.Map(lockedOverlay);
-        coinUnlockContainer = map.Map(coinUnlockContainer);
-        coinAmountText = map.Map(coinAmountText);
-        keyUnlockContainer = map.Map(keyUnlockContainer);
-        keyAmountText = map.Map(keyAmountText);
-        cardButton = map.Map(cardButton);
-        unlockButton = map.Map(unlockButton);
-        OnUnlockClicked = null;
-        category = prevCategory = nextCategory = null;
-        labelHomeKnown = false;
-        running = new List<Tween>();
     }
 }

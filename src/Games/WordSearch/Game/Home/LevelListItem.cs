@@ -42,15 +42,4 @@ public sealed class LevelListItem : RecyclableListItem<int>
     }
 
     public override void Removed() { }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        numberText = map.Map(numberText);
-        titleText = map.Map(titleText);
-        categoryIcon = map.Map(categoryIcon);
-        completedIcon = map.Map(completedIcon);
-        lockedIcon = map.Map(lockedIcon);
-        playIcon = map.Map(playIcon);
-    }
 }

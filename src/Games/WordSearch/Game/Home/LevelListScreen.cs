@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 
@@ -6,7 +7,9 @@ namespace Wortelo.WordSearch;
 /// <summary>The screen "levels": the levels of the active category in a recycled list; a tap starts any level that is open.</summary>
 public sealed class LevelListScreen : Framework.Screen
 {
-    public LevelListItem? itemTemplate;
+    /// <summary>Makes one level row under the object it is given.</summary>
+    public Func<GameObject, LevelListItem>? itemFactory;
+    public Vector2 itemSize;
     public RectTransform? listContainer;
     public ScrollRect? listScroll;
     public Text? headingText;
@@ -32,8 +35,8 @@ public sealed class LevelListScreen : Framework.Screen
             levelList.UpdateDataObjects(levels);
             return;
         }
-        if (itemTemplate == null || listContainer == null || listScroll == null) return;
-        levelList = new RecyclableListHandler<int>(levels, itemTemplate, listContainer, listScroll) { OnListItemClicked = OnLevelListItemClicked };
+        if (itemFactory == null || listContainer == null || listScroll == null) return;
+        levelList = new RecyclableListHandler<int>(levels, itemFactory, itemSize, listContainer, listScroll) { OnListItemClicked = OnLevelListItemClicked };
         levelList.Setup();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
 
@@ -33,7 +34,9 @@ public sealed class MainScreen : Framework.Screen
 
     // ---- the list, set in the scene ----
 
-    public CategoryListItem? cardTemplate;
+    /// <summary>Makes one category card under the object it is given.</summary>
+    public Func<GameObject, CategoryListItem>? cardFactory;
+    public Vector2 cardSize;
     public RectTransform? listContainer;
     public ScrollRect? listScroll;
     public AndroidShareUsing? share;
@@ -83,9 +86,9 @@ public sealed class MainScreen : Framework.Screen
         {
             categoryList.Refresh();
         }
-        else if (cardTemplate != null && listContainer != null && listScroll != null)
+        else if (cardFactory != null && listContainer != null && listScroll != null)
         {
-            categoryList = new RecyclableListHandler<CategoryInfo>(manager.categoryInfos, cardTemplate, listContainer, listScroll)
+            categoryList = new RecyclableListHandler<CategoryInfo>(manager.categoryInfos, cardFactory, cardSize, listContainer, listScroll)
             {
                 OnListItemClicked = OnCategoryListItemClicked,
                 OnListItemCreated = item =>

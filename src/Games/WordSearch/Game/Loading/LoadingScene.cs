@@ -46,15 +46,7 @@ public static class LoadingScene
         var status = canvas.Node("status", Place.At(Anchor.Bottom, new(760, 200)).Move(0, 260));
         var statusGroup = status.AddComponent<CanvasGroup>();
         var rate = status.Label("rate", "0%", Place.Top(80), TextStyle.Subheading with { Color = Palette.PrimaryDark });
-        var track = status.Panel("track", Place.Bottom(44).Margin(bottom: 40), PanelStyle.Pill(Palette.Sunken));
-        var fillNode = track.Node("fill", Place.Fill.Inset(10));
-        var fill = fillNode.AddComponent<Image>();
-        fill.Color = Palette.Primary;
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        fill.FillAmount = 0f;
+        var fill = status.Bar("track", Place.Bottom(44).Margin(bottom: 40), BarStyle.Default with { Inset = 10, Amount = 0f });
 
         // The logos fade in from nothing: what they draw is drawn unseen, a little each frame, before they show.
         warmer.Enqueue(SceneRehearsal.TextsOf(canvas, warm), SceneRehearsal.PicturesOf(canvas, warm));

@@ -13,6 +13,4 @@ public sealed class LackHeart : Component
         myText ??= GetComponent<Text>();
         if (myText != null) myText.Content = "x" + WordSearchGameManager.RewardHeart.ToString(CultureInfo.InvariantCulture) + "개";
     }
-
-    protected override void RemapReferences(CloneMap map) => myText = map.Map(myText);
 }

@@ -108,18 +108,4 @@ public sealed class MsgMgmt : Component
         toast?.SetActive(false);
         background?.SetActive(false);
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        toast = map.Map(toast);
-        background = map.Map(background);
-        toastGroup = map.Map(toastGroup);
-        backgroundGroup = map.Map(backgroundGroup);
-        myWarnDisp = map.Map(myWarnDisp);
-        myImgIcon = map.Map(myImgIcon);
-        myClosedText = map.Map(myClosedText);
-        closeFiller = map.Map(closeFiller);
-        mySeq_Toast = null;
-        mySeq_toast_close = null;
-    }
 }

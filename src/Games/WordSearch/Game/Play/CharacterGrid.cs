@@ -62,7 +62,7 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
     public int selectingPointerId = -1;
     public CharacterGridItem? startCharacter;
     public CharacterGridItem? lastEndCharacter;
-    public readonly Color myKaki = Color.FromBytes(72, 93, 108);
+    public readonly Color myKaki = WordSearchTheme.Kaki;
     public Queue<Vector2> Kque = new();
     public Queue<Vector2> Gque = new();
     public float fontRatio;
@@ -109,17 +109,12 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
         }
         highlighLetterContainer = CreateContainer("highligh_letter_container");
 
-        var template = CreateCharacterGridItem();
-        template.Name = "template_character_grid_item";
-        template.SetActive(false);
         var pool = new GameObject("character_pool", GameObject);
         pool.SetActive(false);
-        var markTemplate = CreateHighlightLetterImage();
-        markTemplate.Name = "template_highlight_letter_image";
-        markTemplate.SetActive(false);
 
-        characterPool = new ObjectPool(template, 25, pool.Transform, ObjectPool.PoolBehaviour.ActiveFlag);
-        highlightLetterPool = new ObjectPool(markTemplate, 1, highlighLetterContainer, ObjectPool.PoolBehaviour.ActiveFlag);
+        // The pooled pieces keep the names they have always had.
+        characterPool = new ObjectPool(parent => CreateCharacterGridItem(parent, "template_character_grid_item"), 25, pool.Transform, ObjectPool.PoolBehaviour.ActiveFlag);
+        highlightLetterPool = new ObjectPool(parent => CreateHighlightLetterImage(parent, "template_highlight_letter_image"), 1, highlighLetterContainer, ObjectPool.PoolBehaviour.ActiveFlag);
         characterItems = new List<List<CharacterGridItem>>();
         highlights = new List<Image>();
 
@@ -325,9 +320,9 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
         return obj.Transform;
     }
 
-    private GameObject CreateCharacterGridItem()
+    private GameObject CreateCharacterGridItem(GameObject parent, string name)
     {
-        var obj = new GameObject("character_grid_item", GameObject);
+        var obj = new GameObject(name, parent);
         obj.Transform.Place(new Vector2(0, 1), new Vector2(maxCellSize, maxCellSize), null, new Vector2(0.5f, 0.5f));
         var item = obj.AddComponent<CharacterGridItem>();
         var textObj = new GameObject("character_text", obj);
@@ -341,9 +336,9 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
         return obj;
     }
 
-    private GameObject CreateHighlightLetterImage()
+    private GameObject CreateHighlightLetterImage(GameObject parent, string name)
     {
-        var obj = new GameObject("highligh_image_obj", GameObject);
+        var obj = new GameObject(name, parent);
         obj.Transform.Place(new Vector2(0, 1), new Vector2(highlightLetterSize, highlightLetterSize), null, new Vector2(0.5f, 0.5f));
         var image = obj.AddComponent<Image>();
         image.Sprite = highlightLetterSprite;

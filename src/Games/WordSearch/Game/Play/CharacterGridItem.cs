@@ -11,6 +11,4 @@ public sealed class CharacterGridItem : Component
 
     /// <summary>The letter belongs to a found word's highlight; cleared only when the cell is placed again.</summary>
     public bool IsHighlighted;
-
-    protected override void RemapReferences(CloneMap map) => textComponent = map.Map(textComponent);
 }

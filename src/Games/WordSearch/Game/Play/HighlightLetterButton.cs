@@ -12,10 +12,4 @@ public sealed class HighlightLetterButton : ClickableListItem
     {
         if (letterText != null) letterText.Content = letter.ToString();
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        letterText = map.Map(letterText);
-    }
 }

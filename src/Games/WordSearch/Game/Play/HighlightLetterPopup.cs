@@ -9,7 +9,8 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public sealed class HighlightLetterPopup : Popup
 {
-    public HighlightLetterButton? highlightLetterButtonTemplate;
+    /// <summary>Makes one letter button under the object it is given.</summary>
+    public Func<GameObject, HighlightLetterButton>? highlightLetterButtonFactory;
     public RectTransform? letterButtonContainer;
     public GameObject? noLettersToShow;
 
@@ -18,8 +19,8 @@ public sealed class HighlightLetterPopup : Popup
     public override void Initialize()
     {
         base.Initialize();
-        if (highlightLetterButtonTemplate == null || letterButtonContainer == null) return;
-        highlightLetterButtonPool = new ObjectPool(highlightLetterButtonTemplate.GameObject, 1, letterButtonContainer, ObjectPool.PoolBehaviour.ActiveFlag);
+        if (highlightLetterButtonFactory == null || letterButtonContainer == null) return;
+        highlightLetterButtonPool = new ObjectPool(parent => highlightLetterButtonFactory(parent).GameObject, 1, letterButtonContainer, ObjectPool.PoolBehaviour.ActiveFlag);
     }
 
     protected override void OnShowing(object?[]? inData)

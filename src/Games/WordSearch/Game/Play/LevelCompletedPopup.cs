@@ -259,10 +259,4 @@ public sealed class LevelCompletedPopup : Popup
         PopupManager.Instance?.Show(WordListItem.DefinePopupId);
         AdMobAdsManager.instance?.actShowDefine?.Invoke(wordMeaningText?.Content ?? "");
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        base.RemapReferences(map);
-        badgeShown = new UIEvent();
-    }
 }

@@ -11,6 +11,4 @@ public sealed class LikeWind : Component
     protected override void OnCreate() => angle = 45f;
 
     protected override void OnFixedUpdate() => Transform.LocalRotationZ += angle / 50f;
-
-    protected override void RemapReferences(CloneMap map) => myBlade = map.Map(myBlade);
 }

@@ -21,11 +21,4 @@ public sealed class SelectedWord : Component
         if (selectedWordText != null) selectedWordText.Content = "";
         selectedWordContainer?.SetActive(false);
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        selectedWordText = map.Map(selectedWordText);
-        selectedWordContainer = map.Map(selectedWordContainer);
-        selectedWordBkgImage = map.Map(selectedWordBkgImage);
-    }
 }

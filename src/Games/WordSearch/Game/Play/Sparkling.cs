@@ -45,11 +45,4 @@ public sealed class Sparkling : Component
     {
         foreach (var star in obj_star) star.SetActive(false);
     }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        obj_star = map.MapList(obj_star);
-        rect_star = map.MapList(rect_star);
-        cg_star = map.MapList(cg_star);
-    }
 }

@@ -12,7 +12,8 @@ public sealed class WordList : Component
     // ---- settings ----
 
     public RectTransform? wordListContainer;
-    public GameObject? wordListItemTemplate;
+    /// <summary>Makes one word entry under the object it is given.</summary>
+    public Func<GameObject, GameObject>? wordListItemFactory;
     public CanvasGroup? myCanvasGroup;
     public Text? subText;
     public WordListLayoutGroup? myLayGrp;
@@ -50,8 +51,8 @@ public sealed class WordList : Component
     public void Initialize()
     {
         wordListItems = new Dictionary<string, WordListItem>(StringComparer.Ordinal);
-        if (wordListItemPool != null || wordListItemTemplate == null || wordListContainer == null) return;
-        wordListItemPool = new ObjectPool(wordListItemTemplate, 10, wordListContainer, ObjectPool.PoolBehaviour.ActiveFlag);
+        if (wordListItemPool != null || wordListItemFactory == null || wordListContainer == null) return;
+        wordListItemPool = new ObjectPool(wordListItemFactory, 10, wordListContainer, ObjectPool.PoolBehaviour.ActiveFlag);
     }
 
     protected override void OnStart()

@@ -23,7 +23,7 @@ public sealed class WordListItem : Component
 
     // ---- run time ----
 
-    public readonly Color myKaki = Color.FromBytes(72, 93, 108);
+    public readonly Color myKaki = WordSearchTheme.Kaki;
     public readonly Color myDoneColor = Color.FromBytes(210, 210, 210);
     public string myString = "";
     public int myHeartCnt;
@@ -164,14 +164,5 @@ public sealed class WordListItem : Component
         IsDone = true;
         GameObject.GetComponentInParent<WordList>()?.ShowFoundMeanings();
         yield return null;
-    }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        wordText = map.Map(wordText);
-        myWordDefine = map.Map(myWordDefine);
-        foundIndicator = map.Map(foundIndicator);
-        myWordRect = map.Map(myWordRect);
-        myBtn = map.Map(myBtn);
     }
 }

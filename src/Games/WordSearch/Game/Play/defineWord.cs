@@ -27,6 +27,4 @@ public sealed class defineWord : Component
         var ads = AdMobAdsManager.instance;
         if (ads != null && ads.actShowDefine == published) ads.actShowDefine = null;
     }
-
-    protected override void RemapReferences(CloneMap map) => myDefineText = map.Map(myDefineText);
 }

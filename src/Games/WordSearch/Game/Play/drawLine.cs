@@ -21,6 +21,4 @@ public sealed class drawLine : Component
             begin += 0.1f;
         }
     }
-
-    protected override void RemapReferences(CloneMap map) => myImg = map.Map(myImg);
 }

@@ -26,22 +26,24 @@ public static class CategorySelectedPopupBuilder
         var mode = choices.Column("mode", Place.Fill, new Stack { Spacing = 30, Align = TextAnchor.UpperCenter });
         popup.modeChoice = mode.AddComponent<CanvasGroup>();
         var play = mode.Button("play", "", Place.Item(height: 140), ButtonStyle.Accent, popup.OnCasualSelected);
-        popup.playLabel = HomeLook.LabelOf(play);
-        popup.continueButton = mode.Button("continue", "", Place.Item(height: 140), ButtonStyle.Primary, popup.OnContinueSelected);
+        popup.playLabel = play.Label;
+        var go = mode.Button("continue", "", Place.Item(height: 140), ButtonStyle.Primary, popup.OnContinueSelected);
+        popup.continueButton = go;
         popup.continueGroup = popup.continueButton.GameObject.AddComponent<CanvasGroup>();
         // Its opacity says it is off; a disabled tint on top would fade it twice.
         popup.continueButton.DisabledColor = Color.White;
-        popup.continueLabel = HomeLook.LabelOf(popup.continueButton);
+        popup.continueLabel = go.Label;
 
         var levels = mode.Column("levels", Place.Item(height: 250), new Stack { Spacing = 12 });
         popup.levelPart = levels;
-        popup.levelPlayButton = levels.Button("level_play", "", Place.Item(height: 130), ButtonStyle.Soft, () => popup.HideWithAction("progress_play"));
+        var levelPlay = levels.Button("level_play", "", Place.Item(height: 130), ButtonStyle.Soft, () => popup.HideWithAction("progress_play"));
+        popup.levelPlayButton = levelPlay;
         popup.levelPlayGroup = popup.levelPlayButton.GameObject.AddComponent<CanvasGroup>();
         popup.levelPlayButton.DisabledColor = Color.White;
-        HomeLook.Texts(card).Set(HomeLook.LabelOf(popup.levelPlayButton), "clear_next1");
+        HomeLook.Texts(card).Set(levelPlay.Label!, "clear_next1");
         popup.levelPlayMessage = levels.Label("level_message", "", Place.Item(height: 50), TextStyle.Caption);
         var list = levels.Button("level_list", "", Place.Item(height: 0), ButtonStyle.Quiet, () => popup.HideWithAction("progress_levels"));
-        HomeLook.Texts(card).Set(HomeLook.LabelOf(list), "levels_title");
+        HomeLook.Texts(card).Set(list.Label!, "levels_title");
         list.GameObject.SetActive(false);
         levels.SetActive(false);
 
@@ -49,9 +51,9 @@ public static class CategorySelectedPopupBuilder
         popup.difficultyChoice = difficulty.AddComponent<CanvasGroup>();
         popup.difficultyHeading = difficulty.Label("heading", "", Place.Item(height: 80), TextStyle.Subheading);
         var mid = difficulty.Button("mid", "", Place.Item(height: 140), ButtonStyle.Primary, () => popup.OnDifficultySelected(0));
-        popup.midLabel = HomeLook.LabelOf(mid);
+        popup.midLabel = mid.Label;
         var high = difficulty.Button("high", "", Place.Item(height: 140), ButtonStyle.Strong, () => popup.OnDifficultySelected(1));
-        popup.highLabel = HomeLook.LabelOf(high);
+        popup.highLabel = high.Label;
         popup.difficultyChoice.Alpha = 0f;
         popup.difficultyChoice.BlocksRaycasts = false;
     }

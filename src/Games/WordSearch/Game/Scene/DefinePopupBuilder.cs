@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wortelo.Engine;
 using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
@@ -19,7 +18,7 @@ public static class DefinePopupBuilder
         var close = card.Button("ok", "", Place.At(Anchor.Bottom, new Vector2(420, 130)).Move(0, 50), ButtonStyle.Strong, () => popup.Hide(true));
         popup.GameObject.AddComponent<LocalizedTexts>()
             .Set(frame.Title!, "define_title")
-            .Set(close.GameObject.GetComponentInChildren<Text>()!, "msg_close1");
+            .Set(close.Label!, "msg_close1");
         scene.AddPopup(WordListItem.DefinePopupId, popup);
     }
 }

@@ -42,7 +42,7 @@ public static class EventPopupBuilder
         events.getBtnContainer = buttons.Node("take", Place.Item(height: 130));
         events.getBtn = events.getBtnContainer.Button("button", "", Place.Fill, ButtonStyle.Primary, events.getHeart);
         events.getBtnDoubleContainer = buttons.Node("take_double", Place.Item(height: 130));
-        events.getBtn_double = events.getBtnDoubleContainer.Button("button", " ", Place.Fill, ButtonStyle.Accent with { Icon = "icons/ui_heart", IconSize = 64 }, events.getHeart_double);
+        events.getBtn_double = events.getBtnDoubleContainer.Button("button", " ", Place.Fill, ButtonStyle.Accent with { Icon = "icons/ui_heart", IconSize = TypeScale.Heading }, events.getHeart_double);
         events.getBtnContainer.SetActive(false);
         events.getBtnDoubleContainer.SetActive(false);
 
@@ -56,7 +56,7 @@ public static class EventPopupBuilder
         var inner = panel.Node("inner", Place.Fill);
         card.inner = inner;
         card.heartImage = inner.Icon("heart", "icons/ui_heart", Place.Center(170, 170).Move(0, 50));
-        card.amountText = inner.Label("amount", "", Place.Bottom(120).Margin(bottom: 24), TextStyle.Display with { Size = 96, Color = Palette.HeartPink });
+        card.amountText = inner.Label("amount", "", Place.Bottom(120).Margin(bottom: 24), TextStyle.Display.In(Palette.HeartPink));
 
         var cover = panel.Node("cover", Place.Fill);
         card.coverGroup = cover.AddComponent<CanvasGroup>();

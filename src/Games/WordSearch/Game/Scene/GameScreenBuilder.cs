@@ -5,9 +5,10 @@ using Wortelo.Framework;
 namespace Wortelo.WordSearch;
 
 /// <summary>
-/// The play screen "game": the subtitle, the word list, the selection caption, the character grid, the hint
-/// buttons, the bonus offer and the loading indicator. On a tall window they stand in one column; on a window
-/// wider than 4:3 the grid takes the left part at full height and the rest stands beside it.
+/// The play screen "game" in three regions, each a column: the words (the subtitle over the word list, and on a
+/// wide window the found words' meanings), the grid (the selection caption over the character grid with the bonus
+/// offer and the loading indicator) and the hint buttons. On a tall window the three stand one above the other;
+/// on a window wider than 4:3 the grid takes the left part at full height and the rest stands beside it.
 /// </summary>
 public static class GameScreenBuilder
 {
@@ -37,25 +38,24 @@ public static class GameScreenBuilder
     public static void Build(WordSearchSceneContext scene)
     {
         var m = scene.Manager;
-        var root = scene.Canvas.Panel(WordSearchGameManager.GameScreenId, Place.Fill, PanelStyle.Page);
-        var screen = root.AddComponent<GameScreen>();
-        screen.id = WordSearchGameManager.GameScreenId;
-        foreach (var t in new[] { screen.showTransition, screen.hideTransition })
-        {
-            t.animate = true;
-            t.animationType = TransitionInfo.Type.Fade;
-            t.animationDuration = 0.25f;
-            t.animationStyle = UIAnimation.Style.EaseOut;
-        }
-        scene.Screens.screens.Add(screen);
+        var screen = scene.Canvas.Screen<GameScreen>(WordSearchGameManager.GameScreenId, scene.Screens);
+        var root = screen.GameObject;
 
         var body = root.Node("body", Place.Fill.Inset(top: TopBarHeight));
         var layout = body.AddComponent<TallWideSwitch>();
 
-        var list = BuildWordList(body, layout, screen, m);
-        var caption = BuildCaption(body, layout);
-        var grid = BuildGrid(body, layout, m, list, caption);
-        BuildHints(body, layout, screen, m);
+        // Tall: words on top, the grid below them, the hints at the foot. Wide: the grid on the left, the rest on the right.
+        var words = body.Column("words", Place.Fill, new Stack { Spacing = Space.S });
+        layout.Add(words, Place.Top(WordsHeight).Margin(left: 30, right: 30, top: 14), Place.Fill.Across(WideGridShare, 1).Inset(left: 30, right: 70, top: 20, bottom: 230));
+        var play = body.Column("play", Place.Fill, new Stack { Spacing = Space.XS });
+        layout.Add(play, Place.Fill.Inset(left: 20, right: 20, top: WordsHeight + 18, bottom: 190), Place.Fill.Across(0, WideGridShare).Inset(left: 40, right: 20, top: 18, bottom: 40));
+        var hints = body.Node("hints", Place.Fill);
+        layout.Add(hints, Place.Bottom(148).Margin(left: 40, right: 40, bottom: 26), Place.Bottom(148).Across(WideGridShare, 1).Margin(left: 30, right: 70, bottom: 48));
+
+        var list = BuildWordList(words, layout, screen, m);
+        var caption = BuildCaption(play);
+        var grid = BuildGrid(play, m, list, caption);
+        BuildHints(hints, screen, m);
         BuildBonus(grid.Transform.Parent!.GameObject, m);
 
         // Over the whole screen while a found word's letters are launched.
@@ -72,36 +72,25 @@ public static class GameScreenBuilder
         pointer.adjustHotSpot = new Vector2(2, 2);
     }
 
-    // ---- regions: a column on a tall window, two on a wide one ----
+    /// <summary>The height of the words' column on a tall window: the subtitle and the word list.</summary>
+    private const float WordsHeight = 366f;
 
-    /// <summary>A band across the top of the part of the body between <paramref name="from"/> and <paramref name="to"/> (shares of its width).</summary>
-    private static Place TopBand(float from, float to, float top, float height, float left, float right) =>
-        new Place { AnchorMin = new Vector2(from, 1), AnchorMax = new Vector2(to, 1), Pivot = Anchor.Top, Size = new Vector2(0, height) }
-            .Margin(left: left, right: right, top: top);
-
-    private static Place BottomBand(float from, float to, float bottom, float height, float left, float right) =>
-        new Place { AnchorMin = new Vector2(from, 0), AnchorMax = new Vector2(to, 0), Pivot = Anchor.Bottom, Size = new Vector2(0, height) }
-            .Margin(left: left, right: right, bottom: bottom);
-
-    private static Place Area(float from, float to, float left, float right, float top, float bottom) =>
-        new Place { AnchorMin = new Vector2(from, 0), AnchorMax = new Vector2(to, 1) }.Inset(left: left, right: right, top: top, bottom: bottom);
-
-    private static WordList BuildWordList(GameObject body, TallWideSwitch layout, GameScreen screen, WordSearchGameManager m)
+    private static WordList BuildWordList(GameObject column, TallWideSwitch layout, GameScreen screen, WordSearchGameManager m)
     {
-        // The subtitle slides in inside its slot, so the slot can move between the layouts.
-        var slot = body.Node("subtitle_slot", Place.Fill);
-        layout.Add(slot, TopBand(0, 1, 14, 86, 70, 70), TopBand(WideGridShare, 1, 20, 86, 30, 70));
+        // The subtitle slides in inside its slot; on a tall window it keeps further in than the list.
+        var slot = column.Node("subtitle_slot", Place.Item(height: 86));
         var block = slot.Panel("subtitle", Place.Fill, PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
+        layout.Add(block, Place.Fill.Inset(left: 40, right: 40), Place.Fill);
         var subtitleGroup = block.AddComponent<CanvasGroup>();
         subtitleGroup.BlocksRaycasts = false;
-        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(Palette.Text) with { Size = 42 });
+        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(Palette.Text) with { Size = TypeScale.Caption });
         subText.WordWrap = false;
         screen.mySubTitle = block.Face();
         screen.mySub_progress = LookOf(block, "look_progress", Palette.Butter);
         screen.mySub_random = LookOf(block, "look_random", Palette.Lavender);
 
-        var card = body.Panel("word_list", Place.Fill, PanelStyle.Card);
-        layout.Add(card, TopBand(0, 1, 112, 264, 30, 30), TopBand(WideGridShare, 1, 126, 430, 30, 70));
+        var card = column.Panel("word_list", Place.Item(height: 264), PanelStyle.Card);
+        layout.Add(card, Place.Item(height: 264), Place.Item(height: 430));
         var list = card.AddComponent<WordList>();
         list.myCanvasGroup = card.AddComponent<CanvasGroup>();
         list.subText = subText;
@@ -121,15 +110,15 @@ public static class GameScreenBuilder
         list.myLayGrp = flow;
         list.fitArea = room.Transform;
         list.maxGrow = 1.5f;
-        list.wordListItemTemplate = BuildEntryTemplate(card);
+        list.wordListItemFactory = BuildEntry;
 
         // The meaning panel is read, never shown in play: it names every word, the hidden ones too.
         var meanings = card.Node("meanings", Place.Fill);
         meanings.SetActive(false);
         list.meanText = meanings.Label("text", "", Place.Fill, TextStyle.Body.Leading);
 
-        var found = body.Panel("found_meanings", Place.Fill, PanelStyle.Card);
-        layout.Add(found, Area(0, 1, 30, 30, 0, 0) with { Size = Vector2.Zero }, Area(WideGridShare, 1, 30, 70, 580, 230));
+        // Only a wide window has room for the meanings of the words found.
+        var found = column.Panel("found_meanings", Place.Grow(), PanelStyle.Card);
         var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
         list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
         layout.OnArrange.AddListener(wide => found.SetActive(wide));
@@ -152,7 +141,7 @@ public static class GameScreenBuilder
     }
 
     /// <summary>One word: the text with its "start" and "end" markers, its meaning, and the found badge.</summary>
-    private static GameObject BuildEntryTemplate(GameObject parent)
+    private static GameObject BuildEntry(GameObject parent)
     {
         var entry = parent.Node("word_entry", Place.Item(height: 68));
         var row = entry.AddComponent<HorizontalLayoutGroup>();
@@ -165,7 +154,7 @@ public static class GameScreenBuilder
         hit.Color = Color.Clear;
         var item = entry.AddComponent<WordListItem>();
 
-        var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = 46, Bold = true, Color = Color.FromBytes(72, 93, 108) });
+        var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = WordSearchTheme.Kaki });
         text.WordWrap = false;
         text.GameObject.Node("start", Place.At(Anchor.Left, Vector2.Zero));
         text.GameObject.Node("end", Place.At(Anchor.Right, Vector2.Zero));
@@ -178,7 +167,7 @@ public static class GameScreenBuilder
 
         var badge = entry.Node("found", Place.At(Anchor.TopRight, new Vector2(34, 34)).Move(4, 2) with { IgnoreLayout = true });
         badge.Dot("disc", Place.Fill, Palette.Success);
-        badge.Label("check", "<sprite=3>", Place.Fill.Inset(3), TextStyle.Small with { Size = 24 });
+        badge.Label("check", "<sprite=3>", Place.Fill.Inset(3), TextStyle.Small with { Size = TypeScale.Tiny });
         item.foundIndicator = badge;
 
         var button = entry.AddComponent<Button>();
@@ -186,14 +175,12 @@ public static class GameScreenBuilder
         button.Transition = SelectableTransition.None;
         entry.AddComponent<ButtonSound>().soundId = "btn-click";
         item.myBtn = button;
-        entry.SetActive(false);
         return entry;
     }
 
-    private static SelectedWord BuildCaption(GameObject body, TallWideSwitch layout)
+    private static SelectedWord BuildCaption(GameObject play)
     {
-        var slot = body.Node("selection_caption", Place.Fill);
-        layout.Add(slot, TopBand(0, 1, 384, 72, 0, 0), TopBand(0, WideGridShare, 18, 72, 40, 20));
+        var slot = play.Node("selection_caption", Place.Item(height: 72));
         var caption = slot.AddComponent<SelectedWord>();
         // The pill grows with the letters it spells.
         var pill = slot.Panel("pill", Place.Center(360, 68), PanelStyle.Pill(Palette.Primary) with { RaycastTarget = false });
@@ -206,16 +193,15 @@ public static class GameScreenBuilder
         pill.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         caption.selectedWordContainer = pill;
         caption.selectedWordBkgImage = pill.Face();
-        caption.selectedWordText = pill.Label("text", "", Place.Item(), TextStyle.Subheading.In(GridInkFound) with { Size = 44 });
+        caption.selectedWordText = pill.Label("text", "", Place.Item(), TextStyle.Subheading.In(GridInkFound) with { Size = TypeScale.Body });
         caption.selectedWordText.WordWrap = false;
         pill.SetActive(false);
         return caption;
     }
 
-    private static CharacterGrid BuildGrid(GameObject body, TallWideSwitch layout, WordSearchGameManager m, WordList list, SelectedWord caption)
+    private static CharacterGrid BuildGrid(GameObject play, WordSearchGameManager m, WordList list, SelectedWord caption)
     {
-        var card = body.Panel("grid_card", Place.Fill, PanelStyle.Card with { Color = GridCard });
-        layout.Add(card, Area(0, 1, 20, 20, 464, 190), Area(0, WideGridShare, 40, 20, 100, 40));
+        var card = play.Panel("grid_card", Place.Grow(), PanelStyle.Card with { Color = GridCard });
         var node = card.Node("character_grid", Place.Fill.Inset(22));
         var grid = new CharacterGrid
         {
@@ -257,14 +243,12 @@ public static class GameScreenBuilder
         return grid;
     }
 
-    private static void BuildHints(GameObject body, TallWideSwitch layout, GameScreen screen, WordSearchGameManager m)
+    private static void BuildHints(GameObject bar, GameScreen screen, WordSearchGameManager m)
     {
-        var bar = body.Node("hints", Place.Fill);
-        layout.Add(bar, BottomBand(0, 1, 26, 148, 40, 40), BottomBand(WideGridShare, 1, 48, 148, 30, 70));
         var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L });
 
         var word = row.Button("word_hint", "", Place.Grow(), ButtonStyle.Accent, m.HintHighlightWord);
-        var wordLabel = word.GameObject.Find("label")!.GetComponent<Text>()!;
+        var wordLabel = word.Label!;
         wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
         wordLabel.Transform.OffsetMin = new Vector2(40, 0);
         screen.myHintText = wordLabel;
@@ -279,30 +263,26 @@ public static class GameScreenBuilder
         var coolDown = word.GameObject.AddComponent<HintCoolDownView>();
         (coolDown.myHintBtn, coolDown.circleBar) = (word, ring.Fill);
         coolDown.Listen(m);
-        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
+        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 
         var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
-        var letterLabel = letter.GameObject.Find("label")!.GetComponent<Text>()!;
+        var letterLabel = letter.Label!;
         letterLabel.Transform.OffsetMax = new Vector2(-150, 0);
         letterLabel.Transform.OffsetMin = new Vector2(40, 0);
         letter.GameObject.AddComponent<LocalizedTexts>().Set(letterLabel, "hint_letter_title");
         var costPill = letter.GameObject.Panel("cost_pill", Place.At(Anchor.Right, new Vector2(128, 84)).Move(-20, 0), PanelStyle.Pill(Color.White.WithAlpha(0.25f)) with { RaycastTarget = false });
-        costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = 34 });
+        costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = TypeScale.Small });
         var padHints = bar.AddComponent<PadHints>();
         (padHints.wordHint, padHints.letterHint) = (word, letter);
-        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = 36 });
+        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 
         // The wait until the next rewarded advertisement, over the top edge of the hint bar while it runs.
         var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
         var wait = bar.AddComponent<RemainingTimeView>();
         wait.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = Palette.OnStrong });
         wait.myRemainTextObj = remain;
-        var remainBar = remain.Panel("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
-        var fill = remainBar.Face()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = 0;
-        (wait.myRemainbarObj, wait.myRemainbarImg) = (remainBar, fill);
+        var fill = remain.Bar("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), new BarStyle { Track = Color.Clear, Fill = Palette.Butter, RoundFill = true });
+        (wait.myRemainbarObj, wait.myRemainbarImg) = (fill.GameObject, fill);
         wait.Listen(m);
         remain.SetActive(false);
     }
@@ -319,8 +299,8 @@ public static class GameScreenBuilder
         var ring = widget.Ring("timer", Place.Center(210, 210), RingStyle.Default with { Thickness = 14, Track = Color.White.WithAlpha(0.3f), Fill = Color.White, Label = null });
         offer.myRadial = ring.Fill;
         var emblem = widget.Node("emblem", Place.Center(150, 150));
-        emblem.Label("heart", "<sprite=0>", Place.Top(84).Move(0, -6), TextStyle.Heading with { Size = 64 });
-        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = 46 });
+        emblem.Label("heart", "<sprite=0>", Place.Top(84).Move(0, -6), TextStyle.Heading with { Size = TypeScale.Heading });
+        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = TypeScale.Body });
         offer.myEightRect = emblem.Transform;
         disc.Clickable().OnClick.AddListener(offer.getBonus);
         offer.Listen(m);

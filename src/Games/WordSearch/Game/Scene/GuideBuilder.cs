@@ -53,14 +53,14 @@ public static class GuideBuilder
 
         var card = overlay.Panel("message", Place.Center(980, 1600), PanelStyle.Card with { Radius = Radii.Popup });
         guide.guide_msg = Group(card);
-        guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 290, top: 44), TextStyle.Heading.Leading.In(Palette.Text) with { Size = 54 });
-        var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-36, -58), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = 40 } }, guide.closeGuide);
-        guide.mySkipText = skip.GameObject.GetComponentInChildren<Text>();
+        guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 290, top: 44), TextStyle.Heading.Leading.In(Palette.Text) with { Size = TypeScale.Subheading });
+        var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-36, -58), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, guide.closeGuide);
+        guide.mySkipText = skip.Label;
 
         var inner = card.Panel("inner", Place.Fill.Inset(left: 36, right: 36, top: 190, bottom: 220), PanelStyle.Sunken with { RaycastTarget = false });
         guide.innerpan = Group(inner);
 
-        var givenTag = inner.Label("given_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 24), TextStyle.Body.Leading.In(Palette.Text) with { Size = 40 });
+        var givenTag = inner.Label("given_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 24), TextStyle.Body.Leading.In(Palette.Text) with { Size = TypeScale.Caption });
         guide.myGivenText = givenTag;
         guide.jessi_tag = Group(givenTag.GameObject);
         var words = inner.Row("given_words", Place.Top(96).Margin(left: 40, right: 40, top: 170), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
@@ -68,10 +68,10 @@ public static class GuideBuilder
         foreach (var word in new[] { "강아지", "병아리", "망아지" })
         {
             var pill = words.Panel("word_" + word, Place.Item(230, 86), PanelStyle.Pill(Palette.Surface) with { RaycastTarget = false });
-            pill.Label("text", word, Place.Fill, TextStyle.Subheading.In(Color.FromBytes(72, 93, 108)));
+            pill.Label("text", word, Place.Fill, TextStyle.Subheading.In(WordSearchTheme.Kaki));
         }
 
-        var gridTag = inner.Label("grid_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 290), TextStyle.Body.Leading.In(Palette.Text) with { Size = 40 });
+        var gridTag = inner.Label("grid_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 290), TextStyle.Body.Leading.In(Palette.Text) with { Size = TypeScale.Caption });
         guide.myLetterText = gridTag;
         guide.lettergrid_tag = Group(gridTag.GameObject);
 
@@ -94,14 +94,14 @@ public static class GuideBuilder
         var close = card.Button("close", "", Place.At(Anchor.Bottom, new Vector2(480, 140)).Move(0, 50), ButtonStyle.Accent, guide.closeGuide);
         guide.myBtn_rect = close.Transform;
         guide.myBtn_cg = Group(close.GameObject);
-        guide.myCloseText = close.GameObject.GetComponentInChildren<Text>();
+        guide.myCloseText = close.Label;
         overlay.SetActive(false);
     }
 
     private static void Letter(GameObject cells, string letter, int row, int col)
     {
         var centre = CellCentre(row, col);
-        cells.Label($"cell_{row}_{col}", letter, Place.Center(Cell, Cell).Move(centre.X, centre.Y), TextStyle.Title.In(Palette.Text) with { Size = 66 });
+        cells.Label($"cell_{row}_{col}", letter, Place.Center(Cell, Cell).Move(centre.X, centre.Y), TextStyle.Title.In(Palette.Text) with { Size = TypeScale.Heading });
     }
 
     private static CanvasGroup Word(GameObject cells, string name, string letters, (int Row, int Col)[] at)
@@ -110,7 +110,7 @@ public static class GuideBuilder
         for (var i = 0; i < at.Length; i++)
         {
             var centre = CellCentre(at[i].Row, at[i].Col);
-            word.Label("letter" + i, letters[i].ToString(), Place.Center(Cell, Cell).Move(centre.X, centre.Y), TextStyle.Title.In(GameScreenBuilder.GridInkFound) with { Size = 66 });
+            word.Label("letter" + i, letters[i].ToString(), Place.Center(Cell, Cell).Move(centre.X, centre.Y), TextStyle.Title.In(GameScreenBuilder.GridInkFound) with { Size = TypeScale.Heading });
         }
         return Group(word);
     }
@@ -163,8 +163,8 @@ public static class GuideBuilder
         guide.ran_headline_text = headline;
         guide.ran_headline = Group(headline.GameObject);
 
-        var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = 40 } }, guide.ran_closeguide);
-        guide.ran_skip_text = skip.GameObject.GetComponentInChildren<Text>();
+        var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, guide.ran_closeguide);
+        guide.ran_skip_text = skip.Label;
         guide.ran_skip = Group(skip.GameObject);
 
         var screen = overlay.Panel("outline", Place.Center(640, 1000).Move(0, -30), PanelStyle.Surface with { Radius = Radii.Popup, RaycastTarget = false });
@@ -175,7 +175,7 @@ public static class GuideBuilder
         foreach (var n in new[] { 3, 2, 4 })
         {
             var pill = upper.Panel("word" + n, Place.Item(44 * n + 50, 80), PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
-            pill.Label("text", "<u>" + new string('○', n) + "</u>", Place.Fill, TextStyle.Body.In(Color.FromBytes(72, 93, 108)) with { Size = 40 });
+            pill.Label("text", "<u>" + new string('○', n) + "</u>", Place.Fill, TextStyle.Body.In(WordSearchTheme.Kaki) with { Size = TypeScale.Caption });
         }
 
         var lower = screen.Node("down", Place.Center(500, 500).Move(0, -170));
@@ -183,7 +183,7 @@ public static class GuideBuilder
         var letters = "바다하늘구름나무별달강산꽃비눈빛돌솔밤물불길숲섬땅씨잎";
         for (var r = 0; r < 5; r++)
             for (var c = 0; c < 5; c++)
-                lower.Label($"cell_{r}_{c}", letters[r * 5 + c].ToString(), Place.Center(100, 100).Move((c - 2) * 100, (2 - r) * 100), TextStyle.Heading.In(Palette.Text) with { Size = 52 });
+                lower.Label($"cell_{r}_{c}", letters[r * 5 + c].ToString(), Place.Center(100, 100).Move((c - 2) * 100, (2 - r) * 100), TextStyle.Heading.In(Palette.Text) with { Size = TypeScale.Subheading });
 
         // The tap lands on the first hidden word.
         var tapPoint = new Vector2(-150, 325);
@@ -208,7 +208,7 @@ public static class GuideBuilder
 
         var close = overlay.Button("close", "", Place.At(Anchor.Bottom, new Vector2(480, 140)).Move(0, 110), ButtonStyle.Accent, guide.ran_closeguide);
         guide.ran_closeButton = close;
-        guide.ran_close_text = close.GameObject.GetComponentInChildren<Text>();
+        guide.ran_close_text = close.Label;
         guide.ran_close = Group(close.GameObject);
         overlay.SetActive(false);
     }

@@ -12,7 +12,7 @@ public static class HeartEffectsBuilder
         var message = managerObject.AddComponent<FeedbackMessageView>();
         message.myCanvasGrp = feedback.AddComponent<CanvasGroup>();
         message.myCanvasGrp.BlocksRaycasts = false;
-        message.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = 80 });
+        message.myBallText = feedback.Label("number", "", Place.Fill, TextStyle.Display with { Size = TypeScale.Title });
         message.Listen(scene.Manager);
         var heart = managerObject.Icon("heart", "icons/ui_heart", Place.Center(76, 76));
         heart.GameObject.AddComponent<OriHeart>();

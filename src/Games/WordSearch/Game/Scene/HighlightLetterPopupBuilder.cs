@@ -18,12 +18,7 @@ public static class HighlightLetterPopupBuilder
         var grid = list.Content.Grid("grid", Place.Item(), new GridCells { Cell = new Vector2(124, 124), Spacing = new Vector2(16, 16), Columns = 6, Align = TextAnchor.UpperCenter, FitContent = true, Padding = Edges.All(Space.S) });
         popup.letterButtonContainer = grid.Transform;
 
-        var template = card.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = 60 } });
-        var item = template.GameObject.AddComponent<HighlightLetterButton>();
-        item.uiButton = template;
-        item.letterText = template.GameObject.GetComponentInChildren<Text>()!;
-        template.GameObject.SetActive(false);
-        popup.highlightLetterButtonTemplate = item;
+        popup.highlightLetterButtonFactory = LetterButton;
 
         var none = card.Label("none", "", Place.Fill.Inset(left: 80, right: 80, top: 300, bottom: 220), TextStyle.Body.In(Palette.TextMuted));
         none.GameObject.SetActive(false);
@@ -34,7 +29,16 @@ public static class HighlightLetterPopupBuilder
             .Set(frame.Title!, "hint_letter_title")
             .Set(body, "hint_letter_body")
             .Set(none, "hint_letter_none")
-            .Set(close.GameObject.GetComponentInChildren<Text>()!, "msg_close1");
+            .Set(close.Label!, "msg_close1");
         scene.AddPopup(WordSearchGameManager.ChooseLetterPopupId, popup);
+    }
+
+    private static HighlightLetterButton LetterButton(GameObject parent)
+    {
+        var button = parent.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = TypeScale.Heading } });
+        var item = button.GameObject.AddComponent<HighlightLetterButton>();
+        item.uiButton = button;
+        item.letterText = button.Label!;
+        return item;
     }
 }

@@ -3,7 +3,7 @@ using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>What the home screens share: their colours, the card faces, screens with a fade, and texts by key.</summary>
+/// <summary>What the home screens share: their colours, the card faces and texts by key.</summary>
 public static class HomeLook
 {
     public static readonly Color CardLocked = Color.FromBytes(226, 221, 229);
@@ -13,22 +13,6 @@ public static class HomeLook
     public static readonly Color Transparent = new(1f, 1f, 1f, 0f);
 
     public const int CardRadius = Radii.Medium;
-
-    /// <summary>A full-size screen under <paramref name="parent"/> that fades in and out, registered with the screen manager.</summary>
-    public static T Screen<T>(WordSearchSceneContext scene, GameObject parent, string id) where T : Framework.Screen, new()
-    {
-        var screen = parent.Panel(id, Place.Fill, PanelStyle.Page).AddComponent<T>();
-        screen.id = id;
-        foreach (var t in new[] { screen.showTransition, screen.hideTransition })
-        {
-            t.animate = true;
-            t.animationType = TransitionInfo.Type.Fade;
-            t.animationDuration = 0.25f;
-            t.animationStyle = UIAnimation.Style.EaseOut;
-        }
-        scene.Screens.screens.Add(screen);
-        return screen;
-    }
 
     private static readonly Dictionary<(Sprite, Color), Sprite> TintedCache = new();
     private static readonly Lock TintedGate = new();
@@ -66,6 +50,4 @@ public static class HomeLook
     /// <summary>Sets labels from text keys when the texts are loaded.</summary>
     public static LocalizedTexts Texts(GameObject owner) => owner.GetComponent<LocalizedTexts>() ?? owner.AddComponent<LocalizedTexts>();
 
-    /// <summary>The label of a kit button.</summary>
-    public static Text LabelOf(Button button) => button.GetComponentInChildren<Text>()!;
 }

@@ -6,9 +6,12 @@ namespace Wortelo.WordSearch;
 /// <summary>The level list "levels": the category's name over a recycled list of its levels.</summary>
 public static class LevelListScreenBuilder
 {
+    private const float ItemWidth = 960f;
+    private const float ItemHeight = 150f;
+
     public static void Build(WordSearchSceneContext scene)
     {
-        var screen = HomeLook.Screen<LevelListScreen>(scene, scene.Canvas, MainScreen.LevelsScreenId);
+        var screen = scene.Canvas.Screen<LevelListScreen>(MainScreen.LevelsScreenId, scene.Screens);
         var s = screen.GameObject;
         var body = s.Node("body", Place.Fill.Inset(top: GameScreenBuilder.TopBarHeight));
         screen.headingText = body.Label("heading", "", Place.Top(110).Margin(left: 60, right: 60, top: 30), TextStyle.Heading);
@@ -18,23 +21,23 @@ public static class LevelListScreenBuilder
             ListStyle.Default with { Rows = new Stack { Spacing = 14, Padding = new Edges { Top = 10, Bottom = 10 } } });
         screen.listContainer = list.ContentRect;
         screen.listScroll = list.Scroll;
-        screen.itemTemplate = BuildItem(s);
+        screen.itemFactory = BuildItem;
+        screen.itemSize = new(ItemWidth, ItemHeight);
     }
 
     private static LevelListItem BuildItem(GameObject parent)
     {
-        var row = parent.Panel("level_row", Place.Center(960, 150), PanelStyle.Surface with { Radius = 30 });
+        var row = parent.Panel("level_row", Place.Center(ItemWidth, ItemHeight), PanelStyle.Surface with { Radius = 30 });
         var item = row.AddComponent<LevelListItem>();
         item.uiButton = row.Clickable();
         row.Dot("badge", Place.At(Anchor.Left, new(100, 100)).Move(30, 0), Palette.Primary);
         item.numberText = row.Label("number", "", Place.At(Anchor.Left, new(100, 100)).Move(30, 2), TextStyle.Body with { Bold = true, Color = Palette.OnStrong });
         item.categoryIcon = row.Icon("category", "icons/ui_star", Place.At(Anchor.Left, new(90, 90)).Move(160, 0));
-        item.titleText = row.Label("title", "", Place.Fill.Inset(left: 280, right: 140), TextStyle.Body.Leading with { Size = 50 });
+        item.titleText = row.Label("title", "", Place.Fill.Inset(left: 280, right: 140), TextStyle.Body.Leading with { Size = TypeScale.Subheading });
         // Cells of the inline strip: the check mark and the play sign.
         item.completedIcon = Cell(row, "completed", 3);
         item.lockedIcon = row.Icon("locked", "icons/ui_lock", Place.At(Anchor.Right, new(80, 80)).Move(-40, 0)).GameObject;
         item.playIcon = Cell(row, "play", 5);
-        row.SetActive(false);
         return item;
     }
 

@@ -5,7 +5,7 @@ namespace Wortelo.WordSearch;
 /// <summary>Writes text keys into labels through the game manager's lookup once the texts are loaded.</summary>
 public sealed class LocalizedTexts : Component
 {
-    private List<(Text label, string key)> entries = new();
+    private readonly List<(Text label, string key)> entries = new();
 
     public LocalizedTexts Set(Text label, string key)
     {
@@ -18,10 +18,5 @@ public sealed class LocalizedTexts : Component
         var manager = WordSearchGameManager.Instance;
         if (manager == null) return;
         foreach (var (label, key) in entries) label.Content = manager.tranLang(key, WordSearchGameManager.langidx);
-    }
-
-    protected override void RemapReferences(CloneMap map)
-    {
-        entries = entries.ConvertAll(e => (map.Map(e.label)!, e.key));
     }
 }

@@ -14,7 +14,7 @@ public static class MainScreenBuilder
 
     public static void Build(WordSearchSceneContext scene)
     {
-        var screen = HomeLook.Screen<MainScreen>(scene, scene.Canvas, "main");
+        var screen = scene.Canvas.Screen<MainScreen>("main", scene.Screens);
         var s = screen.GameObject;
         screen.RDcategoryInfos = scene.RandomCategory;
         for (var i = 1; i <= 9; i++) screen.myList.Add("wdtext" + i);
@@ -29,8 +29,8 @@ public static class MainScreenBuilder
         var stats = actions.Button("stats", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft, screen.ShowStats);
         var share = actions.Button("share", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong, screen.Share);
         HomeLook.Texts(s)
-            .Set(HomeLook.LabelOf(stats), "stats_title")
-            .Set(HomeLook.LabelOf(share), "share_button");
+            .Set(stats.Label!, "stats_title")
+            .Set(share.Label!, "share_button");
 
         var list = panes.Second().List("category_list", Place.Fill, ListStyle.Default with
         {
@@ -40,14 +40,15 @@ public static class MainScreenBuilder
         });
         screen.listContainer = list.ContentRect;
         screen.listScroll = list.Scroll;
-        screen.cardTemplate = BuildCard(s, scene.Resources);
+        screen.cardFactory = parent => BuildCard(parent, scene.Resources);
+        screen.cardSize = new(CardWidth, CardHeight);
 
         var sharing = s.AddComponent<AndroidShareUsing>();
         sharing.storeUrl = scene.Settings.storeUrl;
         screen.share = sharing;
     }
 
-    /// <summary>The card template: icon, name and state label on the left; the ring, or the lock and price, on the right.</summary>
+    /// <summary>One category card: icon, name and state label on the left; the ring, or the lock and price, on the right.</summary>
     public static CategoryListItem BuildCard(GameObject parent, ResourceStore resources)
     {
         var card = parent.Panel("category_card", Place.Center(CardWidth, CardHeight), PanelStyle.Card with { Radius = HomeLook.CardRadius });
@@ -65,20 +66,20 @@ public static class MainScreenBuilder
         item.iconBackground = card.Dot("icon_disc", Place.At(Anchor.Left, new(156, 156)).Move(32, 0), Palette.Sunken);
         item.iconImage = card.Icon("icon", "icons/ui_star", Place.At(Anchor.Left, new(112, 112)).Move(54, 0));
 
-        item.nameText = card.Label("name", "", Place.Fill.Inset(left: 216, right: 250, top: 34, bottom: 112), TextStyle.Subheading.Leading with { Size = 54 });
+        item.nameText = card.Label("name", "", Place.Fill.Inset(left: 216, right: 250, top: 34, bottom: 112), TextStyle.Subheading.Leading with { Size = TypeScale.Subheading });
         item.nameText.WordWrap = false;
-        item.progressLabel = card.Label("state", "", Place.Fill.Inset(left: 218, right: 250, top: 118, bottom: 34), TextStyle.Caption.Leading with { Size = 40, Color = Palette.PrimaryDark });
+        item.progressLabel = card.Label("state", "", Place.Fill.Inset(left: 218, right: 250, top: 118, bottom: 34), TextStyle.Caption.Leading with { Size = TypeScale.Caption, Color = Palette.PrimaryDark });
 
         var progress = card.Node("progress", Place.At(Anchor.Right, new(190, 190)).Move(-22, 0));
         item.progressContainer = progress;
         var ring = progress.Ring("ring", Place.Center(170, 170), new RingStyle { Thickness = 20, Track = HomeLook.RingDone, Fill = HomeLook.RingLeft, Label = null });
         item.ringFill = ring.Fill;
         // Under the core, seen once the core is hidden: the category is done.
-        progress.Label("done", "<sprite=3>", Place.Center(110, 110), TextStyle.Heading with { Size = 72 });
+        progress.Label("done", "<sprite=3>", Place.Center(110, 110), TextStyle.Heading with { Size = TypeScale.Title });
         var core = progress.Node("core", Place.Center(128, 128));
         core.Dot("disc", Place.Fill, Palette.Surface);
         item.ringCore = core;
-        item.ringText = core.Label("percent", "", Place.Fill.Move(0, 2), TextStyle.Body with { Size = 46, Bold = true, Color = Palette.PrimaryDark });
+        item.ringText = core.Label("percent", "", Place.Fill.Move(0, 2), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = Palette.PrimaryDark });
         item.ringText.WordWrap = false;
 
         var locked = card.Node("locked", Place.At(Anchor.Right, new(250, 190)).Move(-22, 0));
@@ -86,9 +87,10 @@ public static class MainScreenBuilder
         var badge = locked.Row("badge", Place.Top(70), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         badge.Icon("lock", "icons/ui_lock", Place.Item(54, 54));
         item.lockedLabel = badge.Label("label", "", Place.Item(width: 150, height: 64), TextStyle.Body with { Bold = true, Color = Palette.TextMuted, Alignment = TextAlignment.Left });
-        var unlock = locked.Button("unlock", "", Place.Bottom(96).Margin(bottom: 6), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = 44 } });
+        var unlock = locked.Button("unlock", "", Place.Bottom(96).Margin(bottom: 6), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body } });
         item.unlockButton = unlock;
         // The price stands on the button: a key or a heart and "x amount".
+        unlock.Label!.GameObject.SetActive(false);
         item.keyUnlockContainer = PriceRow(unlock.GameObject, "keys", "icons/ui_key", out var keyAmount);
         item.keyAmountText = keyAmount;
         item.coinUnlockContainer = PriceRow(unlock.GameObject, "coins", "icons/ui_heart", out var coinAmount);
@@ -99,18 +101,14 @@ public static class MainScreenBuilder
         item.lockedOverlay = overlay.AddComponent<CanvasGroup>();
         item.lockedOverlay.BlocksRaycasts = false;
         overlay.SetActive(false);
-
-        card.SetActive(false);
         return item;
     }
 
     private static GameObject PriceRow(GameObject button, string name, string icon, out Text amount)
     {
-        var label = button.Find("label");
-        label?.SetActive(false);
         var row = button.Row(name, Place.Fill, new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         row.Icon("icon", icon, Place.Item(52, 52));
-        amount = row.Label("amount", "", Place.Item(width: 110, height: 70), TextStyle.Button.In(Palette.Text) with { Size = 44, Alignment = TextAlignment.Left });
+        amount = row.Label("amount", "", Place.Item(width: 110, height: 70), TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body, Alignment = TextAlignment.Left });
         amount.WordWrap = false;
         return row;
     }

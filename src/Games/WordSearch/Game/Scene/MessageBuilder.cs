@@ -40,17 +40,10 @@ public static class MessageBuilder
         messages.myHeart = Icons.Get(scene.Resources, "icons/ui_heart");
         messages.myInfo = InlineSpriteSheet.Default.GetSprite(7);
         messages.myImgIcon.Sprite = messages.myInfo;
-        messages.myWarnDisp = toast.Label("text", "", Place.Fill.Inset(left: 170, right: 50, top: 26, bottom: 70), TextStyle.Body with { Color = Palette.OnStrong, Size = 44 });
+        messages.myWarnDisp = toast.Label("text", "", Place.Fill.Inset(left: 170, right: 50, top: 26, bottom: 70), TextStyle.Body with { Color = Palette.OnStrong, Size = TypeScale.Body });
         messages.myClosedText = toast.Label("close", "", Place.At(Anchor.BottomRight, new(200, 50)).Move(-40, 26), TextStyle.Small with { Color = Palette.OnStrong.WithAlpha(0.7f), Alignment = TextAlignment.Right });
-        var track = toast.Panel("filler_track", Place.Bottom(10).Margin(left: 60, right: 260, bottom: 46), PanelStyle.Pill(Palette.OnStrong.WithAlpha(0.2f)) with { RaycastTarget = false });
-        var filler = track.Node("filler", Place.Fill).AddComponent<Image>();
-        filler.Color = Palette.Butter;
-        filler.RaycastTarget = false;
-        filler.Type = ImageType.Filled;
-        filler.FillMethod = FillMethod.Horizontal;
-        filler.FillOrigin = 0;
-        filler.FillAmount = 0f;
-        messages.closeFiller = filler;
+        messages.closeFiller = toast.Bar("filler_track", Place.Bottom(10).Margin(left: 60, right: 260, bottom: 46),
+            new BarStyle { Track = Palette.OnStrong.WithAlpha(0.2f), Fill = Palette.Butter, Amount = 0f, FillName = "filler" });
     }
 
     private static GameObject Notice(WordSearchSceneContext scene, string id, string titleKey, string bodyKey, float height)
@@ -60,7 +53,7 @@ public static class MessageBuilder
         var card = frame.Card;
         var body = card.Label("body", "", Place.Top(200).Margin(left: 70, right: 70, top: 170), TextStyle.Body with { Color = Palette.TextMuted });
         var close = card.Button("ok", "", Place.At(Anchor.Bottom, new(400, 130)).Move(0, 56), ButtonStyle.Primary, () => frame.Popup.Hide(true));
-        HomeLook.Texts(card).Set(frame.Title!, titleKey).Set(body, bodyKey).Set(HomeLook.LabelOf(close), "msg_close1");
+        HomeLook.Texts(card).Set(frame.Title!, titleKey).Set(body, bodyKey).Set(close.Label!, "msg_close1");
         return card;
     }
 }

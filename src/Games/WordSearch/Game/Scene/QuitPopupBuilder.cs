@@ -14,8 +14,8 @@ public static class QuitPopupBuilder
         var texts = card.AddComponent<QuitLanguage>();
         texts.quitMsgText = card.Label("question", "", Place.Top(200).Margin(left: 70, right: 70, top: 90), TextStyle.Heading);
         var buttons = card.Row("buttons", Place.Bottom(140).Margin(left: 60, right: 60, bottom: 60), Stack.Even with { Spacing = 36 });
-        texts.quitReviewText = HomeLook.LabelOf(buttons.Button("review", "", Place.Grow(), ButtonStyle.Quiet, screens.review));
-        texts.quitExitText = HomeLook.LabelOf(buttons.Button("quit", "", Place.Grow(), ButtonStyle.Accent, screens.quit));
+        texts.quitReviewText = buttons.Button("review", "", Place.Grow(), ButtonStyle.Quiet, screens.review).Label!;
+        texts.quitExitText = buttons.Button("quit", "", Place.Grow(), ButtonStyle.Accent, screens.quit).Label!;
 
         StatsPopupBuilder.Build(scene);
     }

@@ -10,7 +10,7 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public static class TopBarBuilder
 {
-    public static readonly Color Kaki = Color.FromBytes(72, 93, 108);
+    public static readonly Color Kaki = WordSearchTheme.Kaki;
     public static readonly Color Locked = Color.FromBytes(176, 172, 180);
 
     public static void Build(WordSearchSceneContext scene)
@@ -24,12 +24,11 @@ public static class TopBarBuilder
         top.mainScreenContainer = main.AddComponent<CanvasGroup>();
         // A label to be filled in: without one the kit makes an icon-only button.
         var random = main.Button("random_play", " ", Place.At(Anchor.Left, new Vector2(330, 112)).Move(30, 0),
-            ButtonStyle.Primary with { Color = Kaki, Icon = "icons/ui_star", IconSize = 64, Label = TextStyle.Button with { Size = 40 } },
+            ButtonStyle.Primary with { Color = Kaki, Icon = "icons/ui_star", IconSize = TypeScale.Heading, Label = TextStyle.Button with { Size = TypeScale.Caption } },
             () => bar.Engine.FindObjectOfType<MainScreen>(true)?.myRandom());
         top.randomPlay = random;
         top.randomPlay_cg = random.GameObject.AddComponent<CanvasGroup>();
-        var randomLabel = random.GameObject.GetComponentInChildren<Text>(true)!;
-        random.GameObject.AddComponent<LocalizedTexts>().Set(randomLabel, "random_title");
+        random.GameObject.AddComponent<LocalizedTexts>().Set(random.Label!, "random_title");
         top.ranSprite_kaki = LookOf(random, "look_open", Kaki);
         top.ranSprite_gray = LookOf(random, "look_locked", Locked);
 
@@ -45,17 +44,17 @@ public static class TopBarBuilder
         top.backButton_cg = back.GameObject.AddComponent<CanvasGroup>();
         // Between the back button and the counters, which take the right half of a portrait bar.
         top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
-        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = 60 });
+        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Heading });
         top.levelNumberText.WordWrap = false;
         top.levelNumberText.GameObject.SetActive(false);
 
         // Always: hearts and keys.
         var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(Palette.Surface));
         hearts.Label("icon", "<sprite=0>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
-        top.coinAmountText = hearts.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = 44 });
+        top.coinAmountText = hearts.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = TypeScale.Body });
         var keys = bar.Panel("keys", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-36, 0), PanelStyle.Pill(Palette.Surface));
         keys.Label("icon", "<sprite=1>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
-        top.keyAmountText = keys.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = 44 });
+        top.keyAmountText = keys.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = TypeScale.Body });
         scene.HeartCounter = hearts;
 
         BuildNote(bar, top);
@@ -68,7 +67,7 @@ public static class TopBarBuilder
         var note = noteback.Panel("note", Place.Fill, PanelStyle.Card with { Shape = PanelShape.Capsule, RaycastTarget = false });
         top.note = note.AddComponent<CanvasGroup>();
         top.note.BlocksRaycasts = false;
-        top.myNoteText = note.Label("text", "", Place.Fill.Inset(left: 140, right: 30), TextStyle.Body.Leading.In(Palette.Text) with { Bold = true, Size = 40 });
+        top.myNoteText = note.Label("text", "", Place.Fill.Inset(left: 140, right: 30), TextStyle.Body.Leading.In(Palette.Text) with { Bold = true, Size = TypeScale.Caption });
 
         var iconSlot = noteback.Node("icon_slot", Place.At(Anchor.Left, new Vector2(104, 104)).Move(20, 0));
         var icon = iconSlot.Icon("icon", "icons/ui_star", Place.Fill);

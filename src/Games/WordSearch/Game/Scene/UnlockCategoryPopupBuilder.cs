@@ -24,7 +24,7 @@ public static class UnlockCategoryPopupBuilder
         popup.coinAmountText = coins;
 
         var unlock = card.Button("unlock", "", Place.At(Anchor.Bottom, new(520, 140)).Move(0, 60), ButtonStyle.Accent, popup.OnUnlockSelected);
-        HomeLook.Texts(card).Set(HomeLook.LabelOf(unlock), "unlock_btn");
+        HomeLook.Texts(card).Set(unlock.Label!, "unlock_btn");
     }
 
     private static GameObject Price(GameObject card, string name, string icon, out Text amount)

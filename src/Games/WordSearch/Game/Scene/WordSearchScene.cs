@@ -38,7 +38,7 @@ public static class WordSearchScene
 
         var sounds = services.AddComponent<SoundManager>();
         sounds.saveId = settings.soundSaveId;
-        sounds.AddDefaultSounds();
+        WordSearchSounds.AddTo(sounds);
 
         var screens = services.AddComponent<ScreenManager>();
         screens.storePageUrl = settings.storeUrl;

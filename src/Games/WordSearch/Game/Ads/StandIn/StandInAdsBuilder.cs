@@ -64,8 +64,9 @@ public static class StandInAdsBuilder
         var badge = header.Panel("badge", Place.At(Anchor.Left, new(300, 96)), PanelStyle.Pill(Palette.Butter));
         screen.titleText = badge.Label("title", "", Place.Fill, TextStyle.Caption with { Bold = true, Color = Palette.Text });
         screen.ring = header.Ring("countdown", Place.At(Anchor.Right, new(128, 128)), RingStyle.Default with { Thickness = 14, Label = TextStyle.Subheading with { Color = Palette.PrimaryDark } });
-        screen.closeButton = header.Button("close", "", Place.At(Anchor.Right, new(250, 110)), ButtonStyle.Quiet, screen.Close);
-        screen.closeLabel = screen.closeButton.GameObject.Find("label")!.GetComponent<Text>();
+        var close = header.Button("close", "", Place.At(Anchor.Right, new(250, 110)), ButtonStyle.Quiet, screen.Close);
+        screen.closeButton = close;
+        screen.closeLabel = close.Label;
 
         // The promotion: one category of the game on a card, the whole card a tap target.
         var card = root.Panel("card", Place.Center(860, 1080).Move(0, 20), PanelStyle.Card);
@@ -79,12 +80,7 @@ public static class StandInAdsBuilder
 
         // Footer: the count in words and as a bar.
         screen.statusText = root.Label("status", "", Place.At(Anchor.Bottom, new(960, 90)).Move(0, 190), TextStyle.Body with { Bold = true });
-        var track = root.Panel("progress", Place.At(Anchor.Bottom, new(800, 16)).Move(0, 150), new PanelStyle { Color = Palette.Sunken, Radius = 0, RaycastTarget = false });
-        var fill = track.Panel("fill", Place.Fill, new PanelStyle { Color = Palette.Primary, Radius = 0, RaycastTarget = false }).Face()!;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        screen.progressBar = fill;
+        screen.progressBar = root.Bar("progress", Place.At(Anchor.Bottom, new(800, 16)).Move(0, 150), BarStyle.Default with { RoundTrack = false, Amount = 0f });
         return screen;
     }
 
@@ -97,11 +93,11 @@ public static class StandInAdsBuilder
         form.titleText = frame.Title;
         var card = frame.Card;
         card.Icon("icon", "icons/ui_lock", Place.Top(130).Margin(top: 200));
-        form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 56, right: 56, top: 370, bottom: 380), TextStyle.Body with { Size = 42, LineSpacing = 1.15f });
+        form.bodyText = card.Label("body", "", Place.Fill.Inset(left: 56, right: 56, top: 370, bottom: 380), TextStyle.Body with { Size = TypeScale.Caption, LineSpacing = 1.15f });
         var accept = card.Button("accept", "", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 210), ButtonStyle.Primary, form.Accept);
         var decline = card.Button("decline", "", Place.Bottom(120).Margin(left: 70, right: 70, bottom: 70), ButtonStyle.Quiet, form.Decline);
-        form.acceptLabel = accept.GameObject.Find("label")!.GetComponent<Text>();
-        form.declineLabel = decline.GameObject.Find("label")!.GetComponent<Text>();
+        form.acceptLabel = accept.Label;
+        form.declineLabel = decline.Label;
         return form;
     }
 }

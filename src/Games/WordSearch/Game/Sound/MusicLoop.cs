@@ -1,6 +1,6 @@
 using Wortelo.Engine;
 
-namespace Wortelo.Framework;
+namespace Wortelo.WordSearch;
 
 /// <summary>
 /// The background music: eight bars at 80 beats a minute (24 s), C – Am – F – G under a pentatonic melody.

@@ -1,14 +1,29 @@
-namespace Wortelo.Framework.Tests.Sound;
+using Wortelo.Framework;
+using Wortelo.Game.Tests.Support;
+using Wortelo.WordSearch;
 
-public sealed class DefaultSoundsTests
+namespace Wortelo.Game.Tests.Sound;
+
+public sealed class WordSearchSoundsTests
 {
-    public static TheoryData<string> SoundIds() => new(DefaultSounds.Ids);
+    [Fact]
+    public void The_game_scene_has_the_seven_effects_and_a_music_loop()
+    {
+        using var game = new GameHost().Start();
+        var sounds = game.Engine.FindObjectOfType<SoundManager>()!;
+        Assert.Equal(["btn-click", "highlight", "word-found", "word-hit", "hint-used", "level-complete", "heart-collect", "music"], sounds.soundInfos.Select(i => i.id));
+        Assert.All(sounds.soundInfos, i => Assert.NotNull(i.audioClip));
+        Assert.Equal(["music"], sounds.loopingAudioSources.Select(p => p.soundInfo.id));
+        Assert.Equal(SoundManager.SoundType.Music, sounds.GetSoundInfo("music")!.type);
+    }
+
+    public static TheoryData<string> SoundIds() => new(WordSearchSounds.Ids);
 
     [Theory]
     [MemberData(nameof(SoundIds))]
     public void Every_default_sound_is_audible_unclipped_and_starts_and_ends_at_silence(string id)
     {
-        var clip = DefaultSounds.Get(id);
+        var clip = WordSearchSounds.Get(id);
         Assert.NotNull(clip);
         Assert.Equal(id, clip.Name);
         var s = clip.Samples;
@@ -29,16 +44,16 @@ public sealed class DefaultSoundsTests
     }
 
     [Theory]
-    [InlineData(DefaultSounds.ButtonClick, 0.15f)]
-    [InlineData(DefaultSounds.Highlight, 0.12f)]
-    [InlineData(DefaultSounds.WordFound, 1.5f)]
-    [InlineData(DefaultSounds.WordHit, 0.5f)]
-    [InlineData(DefaultSounds.HintUsed, 2f)]
-    [InlineData(DefaultSounds.LevelComplete, 2.5f)]
-    [InlineData(DefaultSounds.HeartCollect, 1f)]
+    [InlineData(WordSearchSounds.ButtonClick, 0.15f)]
+    [InlineData(WordSearchSounds.Highlight, 0.12f)]
+    [InlineData(WordSearchSounds.WordFound, 1.5f)]
+    [InlineData(WordSearchSounds.WordHit, 0.5f)]
+    [InlineData(WordSearchSounds.HintUsed, 2f)]
+    [InlineData(WordSearchSounds.LevelComplete, 2.5f)]
+    [InlineData(WordSearchSounds.HeartCollect, 1f)]
     public void Effects_are_short(string id, float longest)
     {
-        var clip = DefaultSounds.Get(id)!;
+        var clip = WordSearchSounds.Get(id)!;
         Assert.InRange(clip.Length, 0.03f, longest);
         Assert.Equal(1, clip.Channels);
     }
@@ -46,15 +61,15 @@ public sealed class DefaultSoundsTests
     [Fact]
     public void The_highlight_blip_is_the_softest_effect()
     {
-        var peak = DefaultSounds.Get(DefaultSounds.Highlight)!.Samples.Max(MathF.Abs);
-        foreach (var id in new[] { DefaultSounds.WordFound, DefaultSounds.LevelComplete, DefaultSounds.HintUsed })
-            Assert.True(peak < DefaultSounds.Get(id)!.Samples.Max(MathF.Abs), id);
+        var peak = WordSearchSounds.Get(WordSearchSounds.Highlight)!.Samples.Max(MathF.Abs);
+        foreach (var id in new[] { WordSearchSounds.WordFound, WordSearchSounds.LevelComplete, WordSearchSounds.HintUsed })
+            Assert.True(peak < WordSearchSounds.Get(id)!.Samples.Max(MathF.Abs), id);
     }
 
     [Fact]
     public void The_music_is_a_quiet_loop_without_a_seam()
     {
-        var clip = DefaultSounds.Get(DefaultSounds.Music)!;
+        var clip = WordSearchSounds.Get(WordSearchSounds.Music)!;
         Assert.InRange(clip.Length, 16f, 30f);
         var s = clip.Samples;
         Assert.True(s.Max(MathF.Abs) <= 0.5f);
@@ -72,8 +87,8 @@ public sealed class DefaultSoundsTests
     [Fact]
     public void The_clips_are_made_once()
     {
-        Assert.Same(DefaultSounds.Get(DefaultSounds.WordFound), DefaultSounds.Get(DefaultSounds.WordFound));
-        Assert.Null(DefaultSounds.Get("nope"));
-        Assert.Equal(DefaultSounds.Ids.Count, DefaultSounds.All.Count);
+        Assert.Same(WordSearchSounds.Get(WordSearchSounds.WordFound), WordSearchSounds.Get(WordSearchSounds.WordFound));
+        Assert.Null(WordSearchSounds.Get("nope"));
+        Assert.Equal(WordSearchSounds.Ids.Count, WordSearchSounds.All.Count);
     }
 }

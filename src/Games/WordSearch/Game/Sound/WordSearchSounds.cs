@@ -1,13 +1,14 @@
 using Wortelo.Engine;
+using Wortelo.Framework;
 
-namespace Wortelo.Framework;
+namespace Wortelo.WordSearch;
 
 /// <summary>
 /// The game's sounds by id, made with the engine's synthesiser the first time they are asked for and kept.
 /// Effects are mono at 44.1 kHz; the music is a mono loop at 16 kHz: it is filtered below 4.5 kHz anyway,
 /// and it is made faster and smaller.
 /// </summary>
-public static class DefaultSounds
+public static class WordSearchSounds
 {
     public const string ButtonClick = "btn-click";
     public const string Highlight = "highlight";
@@ -28,6 +29,9 @@ public static class DefaultSounds
 
     /// <summary>Every clip by id.</summary>
     public static IReadOnlyDictionary<string, AudioClip> All => Clips.Value;
+
+    /// <summary>Gives a sound manager these sounds, effects first, the music last.</summary>
+    public static void AddTo(SoundManager sounds) => sounds.AddSounds(Ids.Select(id => KeyValuePair.Create(id, All[id])), Music);
 
     /// <summary>The clip of an id, or null for an id that is not one of these.</summary>
     public static AudioClip? Get(string id) => All.TryGetValue(id, out var clip) ? clip : null;
