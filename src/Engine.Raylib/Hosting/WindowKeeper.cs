@@ -62,9 +62,10 @@ internal sealed class WindowKeeper
     /// <summary>Once a frame: the full-screen keys, and storing a placement that has settled.</summary>
     public void Frame(RaylibInput input)
     {
+        // The window as it is before a switch: a resize and the key can come in one frame's events.
+        RecordPlainWindow();
         var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (input.WasPressed(KeyboardKey.F11) || (alt && input.WasPressed(KeyboardKey.Enter))) ToggleFullscreen();
-        RecordPlainWindow();
         if (!options.RememberWindow) return;
         var now = Current();
         if (now != seen)
