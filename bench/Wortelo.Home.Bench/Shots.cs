@@ -93,7 +93,7 @@ public static class Shots
         Shot("12_hearts_in_flight");
         game.RunFor(2.5);
 
-        AdMobAdsManager.instance!.actMsgWarn!(m.tranLang("random_block", WordSearchGameManager.langidx), 0, 2f);
+        AdMobAdsManager.instance!.actMsgWarn!(m.tranLang("random_block", m.langidx), 0, 2f);
         game.RunFor(0.6);
         Shot("13_notice");
         game.RunFor(2.2);

@@ -15,7 +15,8 @@ public static class StartupRun
     public static int Child(int width, int height)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        double Since() => (WallClock.UtcNow - started).TotalMilliseconds;
+        var clock = new WallClock();
+        double Since() => (clock.UtcNow - started).TotalMilliseconds;
 
         using var game = new BenchWindow(width, height, targetFps: 60);
         var engine = game.Engine;

@@ -71,7 +71,7 @@ public class PacingTests
         ads.watchedDone = true;
         ads.bonusDone = true;
         game.Step(5);
-        Assert.Equal(new[] { WordSearchGameManager.RewardHeart, WordSearchGameManager.BonusHeart }, paid);
+        Assert.Equal(new[] { m.RewardHeart, m.BonusHeart }, paid);
     }
 
     [Fact]

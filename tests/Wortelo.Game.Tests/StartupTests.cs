@@ -15,8 +15,8 @@ public class StartupTests
         Assert.Equal(40, m.categoryInfos.Count);
         Assert.All(m.categoryInfos, c => Assert.NotNull(c.icon));
         Assert.Equal(WordSearchGameManager.GameState.None, m.ActiveGameState);
-        Assert.Equal(1, WordSearchGameManager.langidx);
-        Assert.Equal("레벨 @", m.tranLang("game_title1", WordSearchGameManager.langidx));
+        Assert.Equal(1, m.langidx);
+        Assert.Equal("레벨 @", m.tranLang("game_title1", m.langidx));
         Assert.NotEmpty(m.DicWord);
         var ads = AdMobAdsManager.instance!;
         Assert.NotNull(ads.actAR);

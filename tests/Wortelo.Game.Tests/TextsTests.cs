@@ -20,7 +20,7 @@ public class TextsTests
         using var game = new GameHost().Start();
         var m = game.Manager;
         m.DicLang["test_key"] = stored;
-        WordSearchGameManager.langidx = language;
+        m.langidx = language;
         Assert.Equal(expected, m.tranLang("test_key", language));
         Assert.Equal("n/a", m.tranLang("no_such_key", language));
     }
@@ -33,9 +33,9 @@ public class TextsTests
     public void The_language_index_follows_the_device_language(string code, int index)
     {
         using var game = new GameHost(language: code).Start();
-        Assert.Equal(index, WordSearchGameManager.langidx);
+        Assert.Equal(index, game.Manager.langidx);
         game.Manager.switchEng();
-        Assert.Equal(1, WordSearchGameManager.langidx);
+        Assert.Equal(1, game.Manager.langidx);
     }
 
     [Fact]

@@ -49,9 +49,12 @@ public sealed class PlayerBotTests : IDisposable
         }
     }
 
+    // The world's time of every run of a test: the machine's unless the test moves it.
+    private readonly WallClock clock = new();
+
     private (int Status, SummaryLine? Summary, string Output) Run(int boards, int random, string? fault = null)
     {
-        using var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = folder, LogToConsole = false, Seed = 5 });
+        using var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = folder, LogToConsole = false, Seed = 5, WallClock = clock });
         var log = new BotLogSink(TextWriter.Null);
         engine.Logger.AddSink(log);
         GameScenes.Register(engine.Scenes);
@@ -88,20 +91,12 @@ public sealed class PlayerBotTests : IDisposable
     public void On_the_next_day_the_bot_takes_the_daily_cards_and_the_hearts_are_in_the_account()
     {
         Assert.Equal(0, Run(boards: 1, random: 0).Status);
-        var clock = EventMgmt.LocalNow;
-        try
-        {
-            EventMgmt.LocalNow = () => clock().AddDays(1);
-            var run = Run(boards: 1, random: 0);
+        clock.Advance(TimeSpan.FromDays(1));
+        var run = Run(boards: 1, random: 0);
 
-            Assert.True(run.Status == 0, run.Output);
-            Assert.Equal(1, run.Summary!.DailyCards);
-            Assert.InRange(run.Summary.HeartsGranted, 10, 45);
-        }
-        finally
-        {
-            EventMgmt.LocalNow = clock;
-        }
+        Assert.True(run.Status == 0, run.Output);
+        Assert.Equal(1, run.Summary!.DailyCards);
+        Assert.InRange(run.Summary.HeartsGranted, 10, 45);
     }
 
     [Theory]

@@ -38,16 +38,28 @@ public sealed class Engine : IDisposable
     public LayoutSystem Layout { get; }
     public AudioSystem Audio { get; }
 
+    /// <summary>This engine's services, one per type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The date and time of day of the world, which tests set.</summary>
+    public WallClock WallClock { get; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
     public bool InFrame { get; private set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True while a scene's objects are being destroyed (scene change, quit).</summary>
+    public bool Unloading => unloading > 0;
+
+    private int unloading;
+
     public Engine(EngineOptions? options = null, IPlatformBackend? backend = null)
     {
         Options = options ?? new EngineOptions();
         current = this;
+        WallClock = Options.WallClock ?? new WallClock();
         Logger = Options.LogToConsole ? new Logger(new ConsoleLogSink()) : new Logger();
         Random = new GameRandom(Options.Seed);
         Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
@@ -55,7 +67,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Platform = new PlatformServices(this, Options, backend ?? new NullPlatformBackend());
         Resources = new ResourceStore(Platform.ContentFolder);
-        Settings = new SettingsStore(System.IO.Path.Combine(Platform.DataFolder, "settings.json"));
+        Settings = new SettingsStore(System.IO.Path.Combine(Platform.DataFolder, "settings.json"), WallClock);
         Tweens = new TweenManager(this);
         Events = new EventSystem(this);
         Focus = new FocusNavigator(this);
@@ -348,6 +360,23 @@ public sealed class Engine : IDisposable
     /// <summary>Destroys every object of a scene at once (scene change, quit).</summary>
     internal void UnloadScene(Scene scene)
     {
+        unloading++;
+        try
+        {
+            DestroyAll(scene);
+        }
+        finally
+        {
+            unloading--;
+        }
+        scene.IsLoaded = false;
+        components.RemoveAll(c => c.destroyed);
+        pendingStarts.RemoveAll(c => c.destroyed);
+        pendingCreations.RemoveAll(c => c.destroyed);
+    }
+
+    private void DestroyAll(Scene scene)
+    {
         // Until empty: a destroy hook may make new objects, and they must not outlive their scene.
         for (var pass = 0; scene.RootObjects.Count > 0; pass++)
         {
@@ -363,10 +392,6 @@ public sealed class Engine : IDisposable
                 DestroyTree(root);
             }
         }
-        scene.IsLoaded = false;
-        components.RemoveAll(c => c.destroyed);
-        pendingStarts.RemoveAll(c => c.destroyed);
-        pendingCreations.RemoveAll(c => c.destroyed);
     }
 
     // ---- finding ----

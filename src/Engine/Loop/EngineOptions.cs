@@ -24,5 +24,8 @@ public sealed record EngineOptions
     /// <summary>Rethrow failures of component hooks instead of logging them (tests that want the stack).</summary>
     public bool ThrowOnHookFailure { get; init; }
 
+    /// <summary>The clock of the world; one of the engine's own, on the machine's time, when empty.</summary>
+    public WallClock? WallClock { get; init; }
+
     public string ApplicationVersion { get; init; } = "1.0.0";
 }

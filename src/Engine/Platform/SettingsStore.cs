@@ -29,7 +29,13 @@ public sealed class SettingsStore
     private bool writeFailing;
     private bool copiedForBadValue;
 
-    public SettingsStore(string filePath) => FilePath = filePath;
+    private readonly WallClock clock;
+
+    public SettingsStore(string filePath, WallClock? clock = null)
+    {
+        FilePath = filePath;
+        this.clock = clock ?? new WallClock();
+    }
 
     public string FilePath { get; }
 
@@ -258,7 +264,7 @@ public sealed class SettingsStore
     private string BadPath()
     {
         var bad = FilePath + ".bad";
-        var stamp = WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamp = clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         for (var n = 1; File.Exists(bad); n++) bad = FilePath + "." + stamp + (n > 1 ? "-" + n : "") + ".bad";
         return bad;
     }

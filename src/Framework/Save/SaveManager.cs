@@ -19,9 +19,6 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// </summary>
     public const int key = 0x57A3;
 
-    /// <summary>Where "now" comes from for the periodic save (UTC); tests set it.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     // Reading refuses broken bytes instead of turning them into U+FFFD: the file is then kept aside untouched.
@@ -72,7 +69,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     protected override void OnUpdate()
     {
-        if (saveInterval <= 0 || UtcNow() < nextSaveTime) return;
+        if (saveInterval <= 0 || Engine.WallClock.UtcNow < nextSaveTime) return;
         try
         {
             Save();
@@ -287,7 +284,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public void SetSaveNextTime()
     {
-        if (saveInterval > 0) nextSaveTime = UtcNow().AddSeconds(saveInterval);
+        if (saveInterval > 0) nextSaveTime = Engine.WallClock.UtcNow.AddSeconds(saveInterval);
     }
 
     public JsonNode? LoadSave(ISaveable saveable) => LoadSave(saveable.SaveId);
@@ -406,15 +403,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
     }
 
-    private static string AsidePath(string path)
+    private string AsidePath(string path)
     {
-        var stamp = UtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = Engine.WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.bad-{stamp}";
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.bad-{stamp}-{n}";
         return aside;
     }
 
-    private static string? MoveAside(string path)
+    private string? MoveAside(string path)
     {
         var aside = AsidePath(path);
         try

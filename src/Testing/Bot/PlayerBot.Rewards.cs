@@ -51,7 +51,7 @@ public sealed partial class PlayerBot
             // Not ready, or offered too soon again: a notice instead of an advertisement.
             var until = Until(2f);
             while (!until.Passed && ScreenProbe.TopPopup is not StandInAdScreen) yield return null;
-            if (ScreenProbe.TopPopup is StandInAdScreen ad) yield return WatchToTheEnd(ad, WordSearchGameManager.RewardHeart, "rewarded advertisement");
+            if (ScreenProbe.TopPopup is StandInAdScreen ad) yield return WatchToTheEnd(ad, Manager.RewardHeart, "rewarded advertisement");
         }
         yield return WaitFor(() => ScreenProbe.TopPopup is not StandInAdScreen, 10f, "the advertisement closing");
         while (ScreenProbe.IsOpen(StoreList.PopupId))
@@ -74,7 +74,7 @@ public sealed partial class PlayerBot
         yield return hand.Tap(point);
         var until = Until(2f);
         while (!until.Passed && ScreenProbe.TopPopup is not StandInAdScreen) yield return null;
-        if (ScreenProbe.TopPopup is StandInAdScreen ad) yield return WatchToTheEnd(ad, WordSearchGameManager.BonusHeart, "bonus advertisement");
+        if (ScreenProbe.TopPopup is StandInAdScreen ad) yield return WatchToTheEnd(ad, Manager.BonusHeart, "bonus advertisement");
     }
 
     /// <summary>Waits for a rewarded advertisement to pay, closes it, and books its hearts.</summary>

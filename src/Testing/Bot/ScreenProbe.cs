@@ -21,7 +21,7 @@ public sealed class ScreenProbe(Wortelo.Engine.Engine engine)
     public static bool ScreensMoving => ScreenManager.Exists() && ScreenManager.Instance is { isAnimating: true };
 
     /// <summary>The text of a key in the game's language.</summary>
-    public static string TextOf(string key) => Manager?.tranLang(key, WordSearchGameManager.langidx) ?? key;
+    public static string TextOf(string key) => Manager?.tranLang(key, Manager.langidx) ?? key;
 
     /// <summary>The open popup on top, or null.</summary>
     public static Popup? TopPopup =>

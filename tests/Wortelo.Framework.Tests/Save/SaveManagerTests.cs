@@ -129,16 +129,16 @@ public class SaveManagerTests
     public void The_periodic_save_runs_only_with_a_positive_interval(float interval, int expectedPeriodic)
     {
         var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        SaveManager.UtcNow = () => now;
         using var t = new TestHost();
+        t.Engine.WallClock.Set(now);
         var (store, service) = Build(t, interval: interval);
         t.Step(5);
         Assert.Equal(0, service.SaveCalls);
 
-        now = now.AddSeconds(29);
+        t.Engine.WallClock.Set(now = now.AddSeconds(29));
         t.Step();
         Assert.Equal(0, service.SaveCalls);
-        now = now.AddSeconds(1);
+        t.Engine.WallClock.Set(now = now.AddSeconds(1));
         t.Step(3);
         Assert.Equal(expectedPeriodic, service.SaveCalls);
         if (expectedPeriodic > 0) Assert.Equal(now.AddSeconds(30), store.NextSaveTime);
@@ -215,8 +215,8 @@ public class SaveManagerTests
     public void A_file_that_cannot_be_written_does_not_keep_the_others_from_being_written()
     {
         var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        SaveManager.UtcNow = () => now;
         using var t = new TestHost();
+        t.Engine.WallClock.Set(now);
         OtherSaveService? other = null;
         var (store, _) = Build(t, interval: 30, setUp: s => other = new GameObject("other", s.GameObject.Parent).AddComponent<OtherSaveService>());
         other!.saveId = "other_data";
@@ -224,7 +224,7 @@ public class SaveManagerTests
         store.OpenWrite = p => p.Contains("test_data") ? new FailingStream(File.Create(p), 0) : File.Create(p);
         var failed = store.GetSaveFilePath("test_data");
 
-        now = now.AddSeconds(30);
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
         t.Step(4);
         Assert.True(File.Exists(store.GetSaveFilePath("other_data")));
         Assert.Equal(now.AddSeconds(30), store.NextSaveTime);

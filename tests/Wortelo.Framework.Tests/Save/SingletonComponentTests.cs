@@ -80,4 +80,85 @@ public class SingletonComponentTests
         Assert.Same(fresh, CountingService.Instance);
         Assert.Equal(0, second.Count(LogLevel.Warning, "[SingletonComponent] Instance already set"));
     }
+
+    [Fact]
+    public void Two_engines_on_two_threads_at_once_each_reach_only_their_own_service()
+    {
+        // As the loading scene's rehearsal does beside the game: each thread builds, looks up and rebuilds at once.
+        const int Rounds = 1000;
+        using var start = new Barrier(2);
+        var wrong = new int[2];
+        var nulls = new int[2];
+        var warnings = new int[2];
+        var failures = new string?[2];
+        var threads = Enumerable.Range(0, 2).Select(n => new Thread(() =>
+        {
+            try
+            {
+                using var t = new TestHost();
+                start.SignalAndWait();
+                for (var round = 0; round < Rounds; round++)
+                {
+                    CountingService? own = null;
+                    t.Load(_ => own = new GameObject("service").AddComponent<CountingService>());
+                    for (var i = 0; i < 500; i++)
+                    {
+                        var found = CountingService.Instance;
+                        if (found == null) nulls[n]++;
+                        else if (found != own || found.Engine != t.Engine) wrong[n]++;
+                    }
+                    t.Step();
+                }
+                warnings[n] = t.Count(LogLevel.Warning, "[SingletonComponent]");
+            }
+            catch (Exception e)
+            {
+                failures[n] = e.GetType().Name + ": " + e.Message;
+            }
+        })).ToList();
+        threads.ForEach(th => th.Start());
+        threads.ForEach(th => th.Join());
+
+        Assert.Equal(new string?[] { null, null }, failures);
+        Assert.Equal(new[] { 0, 0 }, wrong);
+        Assert.Equal(new[] { 0, 0 }, nulls);
+        Assert.Equal(new[] { 0, 0 }, warnings);
+    }
+
+    /// <summary>Asks for the service when it is destroyed, as views that unhook from a service do.</summary>
+    private sealed class LateReader : Component
+    {
+        public bool asked;
+        public CountingService? found;
+
+        protected override void OnDestroy()
+        {
+            asked = true;
+            found = CountingService.Instance;
+        }
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("scene change")]
+    public void A_service_asked_for_after_its_scene_has_gone_is_null_without_a_warning(string ending)
+    {
+        var t = new TestHost();
+        LateReader? reader = null;
+        t.Load(_ =>
+        {
+            // The service's object goes first, the reader's after it.
+            new GameObject("service").AddComponent<CountingService>();
+            reader = new GameObject("reader").AddComponent<LateReader>();
+        });
+        t.Step();
+        var log = t.Log;
+        if (ending == "quit") t.Dispose();
+        else t.Load(_ => { });
+
+        Assert.True(reader!.asked);
+        Assert.Null(reader.found);
+        Assert.Equal(0, log.Entries.Count(e => e.Message.Contains("Returning null instance", StringComparison.Ordinal)));
+        t.Dispose();
+    }
 }

@@ -34,7 +34,6 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SaveManager.UtcNow = () => WallClock.UtcNow;
         try
         {
             if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);

@@ -41,8 +41,8 @@ public class RewardHandOffTests
         game.Step();
         int[] expected = offer switch
         {
-            "watch" => [WordSearchGameManager.RewardHeart],
-            "bonus" => [WordSearchGameManager.BonusHeart],
+            "watch" => [game.Manager.RewardHeart],
+            "bonus" => [game.Manager.BonusHeart],
             _ => [],
         };
         Assert.Equal(expected, paid);

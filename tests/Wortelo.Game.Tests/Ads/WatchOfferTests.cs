@@ -35,7 +35,7 @@ public class WatchOfferTests
         AdsGame.WaitFor(() => ads.watchedDone);
         game.AdScreen().Close();
         game.StepSeconds(2f);
-        Assert.Equal(100 + WordSearchGameManager.RewardHeart, m.Coins);
+        Assert.Equal(100 + m.RewardHeart, m.Coins);
         Assert.True(wait.myRemainTextObj.ActiveInHierarchy && wait.myRemainbarObj!.ActiveInHierarchy);
 
         // Again within the block time: no advertisement, the waiting notice.

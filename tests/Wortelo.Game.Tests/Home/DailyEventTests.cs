@@ -9,21 +9,18 @@ namespace Wortelo.Game.Tests.Home;
 public sealed class DailyEventTests : IDisposable
 {
     private static readonly DateTime Day1 = new(2026, 3, 10, 10, 0, 0);
-    private readonly DayClock clock = new(Day1);
     private readonly GameHost game = new();
 
-    public void Dispose()
-    {
-        game.Dispose();
-        clock.Dispose();
-    }
+    public DailyEventTests() => game.Clock.Set(Day1);
+
+    public void Dispose() => game.Dispose();
 
     private SettingsStore Settings => game.Engine.Settings;
 
     private void Restart(DateTime at, Action<WordSearchGameManager>? beforeStart = null)
     {
         game.Stop();
-        clock.Now = at;
+        game.Clock.Set(at);
         HomeGame.Start(game, beforeStart: beforeStart);
     }
 
@@ -90,7 +87,7 @@ public sealed class DailyEventTests : IDisposable
     [Fact]
     public void A_start_just_after_midnight_is_a_new_day()
     {
-        clock.Now = new DateTime(2026, 3, 10, 23, 58, 0);
+        game.Clock.Set(new DateTime(2026, 3, 10, 23, 58, 0));
         HomeGame.Start(game);
         Restart(new DateTime(2026, 3, 11, 0, 3, 0));
         Assert.Equal((2, 2), (Settings.GetInt("AccumDay"), Settings.GetInt("ComboDay")));
@@ -136,7 +133,7 @@ public sealed class DailyEventTests : IDisposable
         Assert.Equal(events.myList.Select(v => v.ToString(CultureInfo.InvariantCulture)), new[] { events.cardA, events.cardB, events.cardC }.Select(c => c.amountText!.Content));
         var twenty = "ABC"[events.myList.IndexOf(20)].ToString();
         events.clickAbtn(twenty);
-        Assert.Equal(20, WordSearchGameManager.DayHeart);
+        Assert.Equal(20, game.Manager.DayHeart);
         Assert.True(events.getBtnContainer!.ActiveSelf);
         Assert.True(events.getBtnDoubleContainer!.ActiveSelf);
         Assert.Equal(1, game.Count(LogLevel.Info, " ready ad? ----True"));

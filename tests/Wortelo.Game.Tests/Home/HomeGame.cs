@@ -43,7 +43,7 @@ internal static class HomeGame
 
     public static void Unlock(this WordSearchGameManager m, int categoryIndex) => m.UnlockedCategories.Add(m.categoryInfos[categoryIndex].saveId);
 
-    public static string T(this WordSearchGameManager m, string key) => m.tranLang(key, WordSearchGameManager.langidx);
+    public static string T(this WordSearchGameManager m, string key) => m.tranLang(key, m.langidx);
 
     /// <summary>Steps frame by frame, counting the sounds started meanwhile by id.</summary>
     public static Dictionary<string, int> StepCountingSounds(this GameHost game, float seconds)

@@ -8,14 +8,11 @@ namespace Wortelo.Game.Tests.Home;
 /// <summary>The edges of the home screen: the share, the quit question and the statistics panel with its own save file.</summary>
 public sealed class MetaTests : IDisposable
 {
-    private readonly DayClock clock = new(new DateTime(2026, 5, 4, 9, 0, 0));
     private readonly GameHost game = new();
 
-    public void Dispose()
-    {
-        game.Dispose();
-        clock.Dispose();
-    }
+    public MetaTests() => game.Clock.Set(new DateTime(2026, 5, 4, 9, 0, 0));
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void The_share_puts_the_invitation_on_the_clipboard_and_says_so()
@@ -60,7 +57,7 @@ public sealed class MetaTests : IDisposable
 
         game.Stop();
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "SaveFiles", StatsPopupBuilder.SaveId + ".json")));
-        clock.Now = clock.Now.AddDays(1);
+        game.Clock.Advance(TimeSpan.FromDays(1));
         HomeGame.Start(game);
         game.Home().ShowStats();
         game.Step(2);
@@ -71,7 +68,7 @@ public sealed class MetaTests : IDisposable
         Assert.Equal(new[] { "2", "2", "1", "0", words.ToString(System.Globalization.CultureInfo.InvariantCulture), "2", "15" }, popup.values.Select(v => v.Content));
 
         game.Stop();
-        clock.Now = clock.Now.AddDays(3);
+        game.Clock.Advance(TimeSpan.FromDays(3));
         HomeGame.Start(game);
         Assert.Equal(1, PlayStats.Instance!.runDays);
     }

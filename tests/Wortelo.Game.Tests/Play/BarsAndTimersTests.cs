@@ -112,7 +112,7 @@ public class BarsAndTimersTests
 
         offer.startBonus();
         Assert.True(offer.GameObject.ActiveSelf);
-        Assert.Equal("x" + WordSearchGameManager.BonusHeart, offer.bonusText!.Content);
+        Assert.Equal("x" + game.Manager.BonusHeart, offer.bonusText!.Content);
         game.StepSeconds(2.6f);
         Assert.True(offer.runflag);
         Assert.InRange(offer.myRadial!.FillAmount, 0.45f, 0.55f);

@@ -38,7 +38,7 @@ public class LevelCompletedPopupTests
             game.Step();
             t += game.Host.FrameTime;
             var buttonsDue = popup.IsInvoking(nameof(LevelCompletedPopup.NbtnShow)) || popup.IsInvoking(nameof(LevelCompletedPopup.HbtnShow));
-            if (barEnd == null && popup.mySlider.Value == LevelCompletedPopup.progressVal && buttonsDue) barEnd = t;
+            if (barEnd == null && popup.mySlider.Value == popup.progressVal && buttonsDue) barEnd = t;
             if (next == null && popup.nextLevelButton!.ActiveSelf) next = t;
             if (home == null && popup.backToCateButton!.ActiveSelf) home = t;
             if (hearts == null && m.Coins != coins) hearts = t;

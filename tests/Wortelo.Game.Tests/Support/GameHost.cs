@@ -18,6 +18,9 @@ public sealed class GameHost : IDisposable
     public string DataFolder { get; }
     public string Language { get; }
 
+    /// <summary>The world's time of every start of this game; the machine's until a test sets it.</summary>
+    public WallClock Clock { get; } = new();
+
     public HeadlessHost Host => host ?? throw new InvalidOperationException("Start the game first");
     public Wortelo.Engine.Engine Engine => Host.Engine;
     public MemoryLogSink Log => Host.Log;
@@ -27,7 +30,7 @@ public sealed class GameHost : IDisposable
     public GameHost Start(Action<GameSettings>? tune = null, Action<WordSearchGameManager>? beforeStart = null)
     {
         host?.Dispose();
-        host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = DataFolder, Language = Language, Seed = 11 });
+        host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = DataFolder, Language = Language, Seed = 11, WallClock = Clock });
         var settings = new GameSettings();
         tune?.Invoke(settings);
         host.Load(WordSearchScene.Name, scene => WordSearchScene.Build(scene, settings));
@@ -63,7 +66,6 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Stop();
-        SaveManager.UtcNow = () => WallClock.UtcNow;
         try
         {
             if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);

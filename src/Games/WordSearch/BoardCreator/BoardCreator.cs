@@ -8,28 +8,38 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public static partial class BoardCreator
 {
-    private static BoardCreatorWorker? boardCreatorWorker;
-    private static BoardCreatorBehaviour? boardCreatorBehaviour;
-    private static Action<Board?>? onFinishedCallback;
+    // The job of the engine running on this thread: each engine has its own.
+    private sealed class Job
+    {
+        public BoardCreatorWorker? boardCreatorWorker;
+        public BoardCreatorBehaviour? boardCreatorBehaviour;
+        public Action<Board?>? onFinishedCallback;
+    }
+
+    private static Job Current =>
+        (Wortelo.Engine.Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread")).Services.GetOrAdd(static () => new Job());
 
     /// <summary>True when a job exists and has finished.</summary>
-    public static bool IsFinished => boardCreatorWorker != null && boardCreatorWorker.Stopped;
+    public static bool IsFinished => Current.boardCreatorWorker is { Stopped: true };
 
     /// <summary>Replaces any running job with a new one for <paramref name="boardConfig"/>; returns at once.</summary>
     public static void CreateBoard(BoardConfig boardConfig, Action<Board?> callback)
     {
         Stop();
         DropSecondSpellings(boardConfig.words);
-        onFinishedCallback = callback;
-        boardCreatorWorker = new BoardCreatorWorker(boardConfig);
-        boardCreatorBehaviour = new GameObject("board_creator_behaviour").AddComponent<BoardCreatorBehaviour>();
-        boardCreatorWorker.StartWorker();
+        var job = Current;
+        job.onFinishedCallback = callback;
+        job.boardCreatorWorker = new BoardCreatorWorker(boardConfig);
+        job.boardCreatorBehaviour = new GameObject("board_creator_behaviour").AddComponent<BoardCreatorBehaviour>();
+        job.boardCreatorWorker.StartWorker();
     }
 
     /// <summary>Delivers the finished job's board (null when it failed) and forgets the job.</summary>
     public static void OnBoardWorkerFinished()
     {
-        var worker = boardCreatorWorker;
+        var job = Current;
+        var worker = job.boardCreatorWorker;
+        var callback = job.onFinishedCallback;
         var board = worker?.CompletedBoard;
         if (worker != null && !string.IsNullOrEmpty(worker.Error))
         {
@@ -40,7 +50,7 @@ public static partial class BoardCreator
             Log.Warning("[BoardCreator] " + string.Join("; ", worker.SecondReadings));
         }
         Stop();
-        onFinishedCallback?.Invoke(board);
+        callback?.Invoke(board);
     }
 
     /// <summary>
@@ -71,15 +81,16 @@ public static partial class BoardCreator
     /// <summary>Asks a running job to stop and forgets it; its thread runs on and its result is never delivered.</summary>
     public static void Stop()
     {
-        if (boardCreatorWorker != null)
+        var job = Current;
+        if (job.boardCreatorWorker != null)
         {
-            boardCreatorWorker.Stop();
-            boardCreatorWorker = null;
+            job.boardCreatorWorker.Stop();
+            job.boardCreatorWorker = null;
         }
-        if (boardCreatorBehaviour != null)
+        if (job.boardCreatorBehaviour != null)
         {
-            GameObject.Destroy(boardCreatorBehaviour.GameObject);
-            boardCreatorBehaviour = null;
+            GameObject.Destroy(job.boardCreatorBehaviour.GameObject);
+            job.boardCreatorBehaviour = null;
         }
     }
 }

@@ -11,8 +11,6 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public class AdMobAdsManager : Component
 {
-    private static AdMobAdsManager? current;
-
     public string _adUnitId = "standin/rewarded";
     public string _adUnitId2 = "standin/interstitial-2";
     public string _adUnitId3 = "standin/interstitial-3";
@@ -61,13 +59,19 @@ public class AdMobAdsManager : Component
     private int interstitial2Load;
     private int interstitial3Load;
 
-    /// <summary>The live controller of the running engine, or null.</summary>
+    /// <summary>The live controller of the engine running on this thread, or null.</summary>
     public static AdMobAdsManager? instance
     {
         get
         {
+            var services = Wortelo.Engine.Engine.Current?.Services;
+            var current = services?.Get<AdMobAdsManager>();
             // One on its way out no longer counts, so a replacement made in the same frame takes over.
-            if (current != null && (current.IsDestroyed || current.GameObject.IsDestroyed || current.Engine != Wortelo.Engine.Engine.Current)) current = null;
+            if (current != null && (current.IsDestroyed || current.GameObject.IsDestroyed))
+            {
+                services!.Remove(current);
+                return null;
+            }
             return current;
         }
     }
@@ -83,13 +87,13 @@ public class AdMobAdsManager : Component
             GameObject.Destroy(GameObject);
             return;
         }
-        current = this;
+        Engine.Services.Set(this);
         Engine.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (current == this) current = null;
+        Engine.Services.Remove(this);
         rewardedAd?.Destroy();
         interstitialAD2?.Destroy();
         interstitialAD3?.Destroy();
@@ -119,7 +123,7 @@ public class AdMobAdsManager : Component
         if (watchedDone)
         {
             watchedDone = false;
-            actAR?.Invoke(WordSearchGameManager.RewardHeart);
+            if (WordSearchGameManager.Instance is { } manager) actAR?.Invoke(manager.RewardHeart);
         }
         if (dayDone)
         {
@@ -129,7 +133,7 @@ public class AdMobAdsManager : Component
         if (bonusDone)
         {
             bonusDone = false;
-            actAR?.Invoke(WordSearchGameManager.BonusHeart);
+            if (WordSearchGameManager.Instance is { } manager) actAR?.Invoke(manager.BonusHeart);
         }
     }
 

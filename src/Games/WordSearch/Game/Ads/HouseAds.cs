@@ -17,7 +17,8 @@ public static class HouseAds
     /// <summary>The category's icon, its name in the interface language and the caption of its first level.</summary>
     public static AdCreative From(CategoryInfo category)
     {
-        var name = WordSearchGameManager.langidx == 1 || category.showName.Length == 0 ? category.displayName : category.showName;
+        var korean = WordSearchGameManager.Exists() && WordSearchGameManager.Instance!.langidx == 1;
+        var name = korean || category.showName.Length == 0 ? category.displayName : category.showName;
         var caption = "";
         if (category.subFile?.text is { } text)
         {

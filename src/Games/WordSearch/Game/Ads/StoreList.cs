@@ -22,9 +22,9 @@ public sealed class StoreList : Popup
         var manager = WordSearchGameManager.Instance;
         if (manager != null)
         {
-            if (titleText != null) titleText.Content = manager.tranLang("store_title1", WordSearchGameManager.langidx);
-            if (watchLabel != null) watchLabel.Content = manager.tranLang("store_watchad1", WordSearchGameManager.langidx);
+            if (titleText != null) titleText.Content = manager.tranLang("store_title1", manager.langidx);
+            if (watchLabel != null) watchLabel.Content = manager.tranLang("store_watchad1", manager.langidx);
         }
-        if (amountText != null) amountText.Content = WordSearchGameManager.RewardHeart.ToString(CultureInfo.InvariantCulture);
+        if (amountText != null && manager != null) amountText.Content = manager.RewardHeart.ToString(CultureInfo.InvariantCulture);
     }
 }

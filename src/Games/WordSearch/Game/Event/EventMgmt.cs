@@ -24,9 +24,6 @@ public sealed class EventMgmt : Component
     public const float IntroSeconds = 4.2f;
     public const float ShowDelay = 0.5f;
 
-    /// <summary>The local clock the day rules read; tests move it.</summary>
-    public static Func<DateTime> LocalNow = () => WallClock.Now;
-
     public int ComboDay;
     public int AccumDay;
     public int BonusCnt;
@@ -106,7 +103,7 @@ public sealed class EventMgmt : Component
     private void SetTexts(WordSearchGameManager? manager)
     {
         if (manager == null) return;
-        var lang = WordSearchGameManager.langidx;
+        var lang = manager.langidx;
         if (titleText != null) titleText.Content = manager.tranLang("event_title1", lang);
         if (getBtn?.GetComponentInChildren<Text>(true) is { } take) take.Content = manager.tranLang("event_btn1", lang);
         if (getBtn_double?.GetComponentInChildren<Text>(true) is { } twice) twice.Content = manager.tranLang("event_btn2", lang);
@@ -131,7 +128,7 @@ public sealed class EventMgmt : Component
     private void DecideToday()
     {
         var settings = Engine.Settings;
-        var now = LocalNow();
+        var now = Engine.WallClock.Now;
         isExist = settings.HasKey(RecentDateKey);
         if (!isExist)
         {
@@ -298,7 +295,7 @@ public sealed class EventMgmt : Component
         if (fadeGroup1 != null) fadeGroup1.Alpha = 1f;
         if (fadeGroup2 != null) fadeGroup2.Alpha = 1f;
         var manager = WordSearchGameManager.Instance;
-        if (guideText != null && manager != null) guideText.Content = manager.tranLang("event_body1", WordSearchGameManager.langidx);
+        if (guideText != null && manager != null) guideText.Content = manager.tranLang("event_body1", manager.langidx);
         getBtnContainer?.SetActive(false);
         getBtnDoubleContainer?.SetActive(false);
         intro?.Restart();
@@ -314,7 +311,7 @@ public sealed class EventMgmt : Component
             for (var i = 0; i < cards.Length; i++)
                 if (cards[i].cover != null) cards[i].cover!.Interactable = false;
             Flip(cards[index]);
-            WordSearchGameManager.DayHeart = myList[index];
+            if (WordSearchGameManager.Instance is { } manager) manager.DayHeart = myList[index];
             selectCard = k;
         }
         EventDone = 1;
@@ -350,7 +347,7 @@ public sealed class EventMgmt : Component
         if (taken) return;
         taken = true;
         SetTakeButtons(false);
-        WordSearchGameManager.Instance?.applyRwd_var(WordSearchGameManager.DayHeart);
+        if (WordSearchGameManager.Instance is { } manager) manager.applyRwd_var(manager.DayHeart);
         Invoke(nameof(closeDailyEvent), 1.6f);
     }
 
@@ -383,7 +380,7 @@ public sealed class EventMgmt : Component
         Doubled = true;
         taken = true;
         SetTakeButtons(false);
-        var a = int.TryParse(card.amountText?.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : WordSearchGameManager.DayHeart;
+        var a = int.TryParse(card.amountText?.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : WordSearchGameManager.Instance?.DayHeart ?? 0;
         if (card.heartImage != null)
         {
             card.heartImage.Color = myFromColor;
@@ -445,7 +442,7 @@ public sealed class EventMgmt : Component
     /// <summary>Stores yesterday as the last visit.</summary>
     public void imsiD_1()
     {
-        var yesterday = StoredDate.Write(LocalNow().AddDays(-1));
+        var yesterday = StoredDate.Write(Engine.WallClock.Now.AddDays(-1));
         Engine.Settings.SetString(RecentDateKey, yesterday);
         Log.Info("RecentDate_1 -------------- " + yesterday);
     }

@@ -18,7 +18,7 @@ public sealed class AndroidShareUsing : Component
     public void UpdateSubject()
     {
         var manager = WordSearchGameManager.Instance;
-        if (manager != null) subject = manager.tranLang("share_subject", WordSearchGameManager.langidx);
+        if (manager != null) subject = manager.tranLang("share_subject", manager.langidx);
     }
 
     /// <summary>The whole invitation: the subject, then the address on a line of its own.</summary>
@@ -37,6 +37,6 @@ public sealed class AndroidShareUsing : Component
             return;
         }
         var manager = WordSearchGameManager.Instance;
-        if (manager != null) AdMobAdsManager.instance?.actMsgWarn?.Invoke(manager.tranLang("share_copied", WordSearchGameManager.langidx), 0, 2f);
+        if (manager != null) AdMobAdsManager.instance?.actMsgWarn?.Invoke(manager.tranLang("share_copied", manager.langidx), 0, 2f);
     }
 }

@@ -165,7 +165,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
     private void SetLocked(WordSearchGameManager manager, CategoryInfo c)
     {
         if (cardButton != null) cardButton.Interactable = true;
-        if (lockedLabel != null) lockedLabel.Content = manager.tranLang("home_locked", WordSearchGameManager.langidx);
+        if (lockedLabel != null) lockedLabel.Content = manager.tranLang("home_locked", manager.langidx);
         var locked = manager.IsCategoryLocked(c);
         progressContainer?.SetActive(!locked);
         lockedContainer?.SetActive(locked);
@@ -196,7 +196,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
             StartRoutine(CircleBarText(p, 0));
             StartRoutine(CircleBar(1f - f, curAmt));
         }
-        var label = manager.tranLang("home_cate1", WordSearchGameManager.langidx);
+        var label = manager.tranLang("home_cate1", manager.langidx);
         if (progressLabel != null)
         {
             progressLabel.Content = p > 0 ? PlaySprite + label : label;
@@ -240,7 +240,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
     public void SetCompleted(WordSearchGameManager manager)
     {
         if (cateImage != null) cateImage.Sprite = CateSprite;
-        if (progressLabel != null) progressLabel.Content = "<color=#91898C>" + manager.tranLang("home_cate2", WordSearchGameManager.langidx) + "</color>";
+        if (progressLabel != null) progressLabel.Content = "<color=#91898C>" + manager.tranLang("home_cate2", manager.langidx) + "</color>";
         if (ringFill != null) ringFill.FillAmount = 0f;
         ringCore?.SetActive(false);
         State = CardState.Completed;
@@ -260,7 +260,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringFill != null) ringFill.FillAmount = 0f;
         ringCore?.SetActive(false);
         if (cateImage != null) cateImage.Sprite = CateSprite;
-        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate2", WordSearchGameManager.langidx);
+        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate2", manager.langidx);
         State = CardState.JustCompleted;
     }
 
@@ -276,7 +276,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (ringFill != null) ringFill.FillAmount = 1f;
         ringCore?.SetActive(true);
         if (ringText != null) ringText.Content = PlaySprite;
-        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate1", WordSearchGameManager.langidx);
+        if (progressLabel != null) progressLabel.Content = manager.tranLang("home_cate1", manager.langidx);
         var seq = Tweens.Sequence();
         if (lockedOverlay != null) seq.Append(lockedOverlay.TweenFade(0f, 0.5f).SetEase(Ease.InOutCubic));
         if (ringText != null) seq.Append(ringText.Transform.TweenPunchScale(new Vector3(1.1f, 1.1f, 0f), 0.8f, 10, 1f).SetEase(Ease.InOutCubic));

@@ -48,7 +48,7 @@ public sealed class CategorySelectedPopup : Popup
         hasSavedBoard = inData is { Length: > 1 } && inData[1] is true;
         allLevelsComplete = inData is { Length: > 2 } && inData[2] is true;
         var manager = WordSearchGameManager.Instance;
-        string T(string key) => manager?.tranLang(key, WordSearchGameManager.langidx) ?? "";
+        string T(string key) => manager?.tranLang(key, manager.langidx) ?? "";
 
         if (nameText != null) nameText.Content = "";
         if (modeTitle != null) modeTitle.Content = T("random_title");

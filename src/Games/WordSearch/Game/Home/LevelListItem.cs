@@ -34,7 +34,7 @@ public sealed class LevelListItem : RecyclableListItem<int>
         if (titleText != null)
         {
             var global = manager.CategoryIndex(category) * WordSearchGameManager.LevelsPerCategory + dataObject + 1;
-            titleText.Content = manager.tranLang("game_title1", WordSearchGameManager.langidx).Replace("@", global.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            titleText.Content = manager.tranLang("game_title1", manager.langidx).Replace("@", global.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
         if (manager.IsLevelCompleted(category, dataObject)) completedIcon?.SetActive(true);
         else if (manager.IsLevelLocked(category, dataObject)) lockedIcon?.SetActive(true);

@@ -72,7 +72,7 @@ public sealed class MainScreen : Framework.Screen
         base.Show(back, immediate, data);
         UpdateUI();
         var manager = WordSearchGameManager.Instance;
-        if (myChoiceMsg != null && manager != null) myChoiceMsg.Content = manager.tranLang("home_title1", WordSearchGameManager.langidx);
+        if (myChoiceMsg != null && manager != null) myChoiceMsg.Content = manager.tranLang("home_title1", manager.langidx);
     }
 
     public void UpdateUI()
@@ -185,7 +185,7 @@ public sealed class MainScreen : Framework.Screen
         if (manager == null || RDcategoryInfos == null) return;
         if (manager.ran_block == "yes")
         {
-            AdMobAdsManager.instance?.actMsgWarn?.Invoke(manager.tranLang("random_block", WordSearchGameManager.langidx), 0, 2f);
+            AdMobAdsManager.instance?.actMsgWarn?.Invoke(manager.tranLang("random_block", manager.langidx), 0, 2f);
             return;
         }
         manager.actRanGuide?.Invoke();

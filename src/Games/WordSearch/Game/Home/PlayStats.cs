@@ -46,7 +46,7 @@ public sealed class PlayStats : SaveableManager<PlayStats>
     /// <summary>A day after the last one continues the run; a gap starts a new one.</summary>
     public void CountToday()
     {
-        var today = EventMgmt.LocalNow().Date;
+        var today = Engine.WallClock.Now.Date;
         var key = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         if (key == lastDay) return;
         var yesterday = today.AddDays(-1).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

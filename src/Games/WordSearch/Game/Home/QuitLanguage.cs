@@ -13,7 +13,7 @@ public sealed class QuitLanguage : Component
     {
         var manager = WordSearchGameManager.Instance;
         if (manager == null) return;
-        var lang = WordSearchGameManager.langidx;
+        var lang = manager.langidx;
         if (quitMsgText != null) quitMsgText.Content = manager.tranLang("quit_msg", lang);
         if (quitReviewText != null) quitReviewText.Content = manager.tranLang("quit_review", lang);
         if (quitExitText != null) quitExitText.Content = manager.tranLang("quit_exit", lang);

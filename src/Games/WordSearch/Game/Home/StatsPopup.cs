@@ -18,7 +18,7 @@ public sealed class StatsPopup : Popup
         base.OnShowing(inData);
         var manager = WordSearchGameManager.Instance;
         if (manager == null) return;
-        var lang = WordSearchGameManager.langidx;
+        var lang = manager.langidx;
         if (titleText != null) titleText.Content = manager.tranLang("stats_title", lang);
         var figures = Figures(manager);
         for (var i = 0; i < Keys.Length; i++)

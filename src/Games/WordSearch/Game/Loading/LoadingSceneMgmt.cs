@@ -12,13 +12,13 @@ namespace Wortelo.WordSearch;
 /// </summary>
 public sealed class LoadingSceneMgmt : Component
 {
-    public static string nextScene = WordSearchScene.Name;
+    public string nextScene = WordSearchScene.Name;
 
     /// <summary>The text of the percentage stops here while the scene waits to be let in.</summary>
     public const float HeldProgress = 0.9f;
 
     /// <summary>The rehearsal starts once the first frames are drawn: compiling the game scene meanwhile slows them down.</summary>
-    public static int StartRehearsalFrame = 3;
+    public int StartRehearsalFrame = 3;
 
     public Image? progressBar;
     public Text? myRateTxt;

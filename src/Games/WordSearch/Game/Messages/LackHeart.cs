@@ -11,6 +11,6 @@ public sealed class LackHeart : Component
     protected override void OnStart()
     {
         myText ??= GetComponent<Text>();
-        if (myText != null) myText.Content = "x" + WordSearchGameManager.RewardHeart.ToString(CultureInfo.InvariantCulture) + "개";
+        if (myText != null && WordSearchGameManager.Instance is { } manager) myText.Content = "x" + manager.RewardHeart.ToString(CultureInfo.InvariantCulture) + "개";
     }
 }

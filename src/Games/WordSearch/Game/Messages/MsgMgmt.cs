@@ -38,7 +38,7 @@ public sealed class MsgMgmt : Component
     protected override void OnStart()
     {
         var manager = WordSearchGameManager.Instance;
-        if (myClosedText != null && manager != null) myClosedText.Content = manager.tranLang("msg_close1", WordSearchGameManager.langidx);
+        if (myClosedText != null && manager != null) myClosedText.Content = manager.tranLang("msg_close1", manager.langidx);
         var ads = AdMobAdsManager.instance;
         if (ads != null) ads.actMsgWarn = popWarning;
         else Log.Warning("[MsgMgmt] There is no ad controller; notices cannot be raised");

@@ -23,7 +23,7 @@ public sealed class GameScreen : Framework.Screen
         {
             if (wordHintCostText != null) wordHintCostText.Content = "-" + manager.coinCostWordHint.ToString(CultureInfo.InvariantCulture);
             if (letterHintCostText != null) letterHintCostText.Content = "x" + manager.coinCostLetterHint.ToString(CultureInfo.InvariantCulture);
-            if (myHintText != null) myHintText.Content = manager.tranLang("game_hint1", WordSearchGameManager.langidx);
+            if (myHintText != null) myHintText.Content = manager.tranLang("game_hint1", manager.langidx);
         }
         published = changeBg;
         var ads = AdMobAdsManager.instance;

@@ -54,8 +54,8 @@ public sealed class LevelCompletedPopup : Popup
     public Sequence? myPlayAgainSeq;
     public Sequence? myWdMeanSeq;
 
-    public static int deliveryHeart;
-    public static float progressVal;
+    public int deliveryHeart;
+    public float progressVal;
 
     protected override void OnCreate()
     {
@@ -151,8 +151,8 @@ public sealed class LevelCompletedPopup : Popup
         if (myHeaderText != null)
         {
             myHeaderText.Content = progress
-                ? manager.tranLang("clear_title1", WordSearchGameManager.langidx).Replace("@", g.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                : manager.tranLang("random_title", WordSearchGameManager.langidx);
+                ? manager.tranLang("clear_title1", manager.langidx).Replace("@", g.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                : manager.tranLang("random_title", manager.langidx);
         }
         if (myProgressInfoText != null) myProgressInfoText.Content = levelBase.ToString(CultureInfo.InvariantCulture);
         if (myProgressEndText != null) myProgressEndText.Content = (levelBase + 10).ToString(CultureInfo.InvariantCulture);
@@ -165,7 +165,7 @@ public sealed class LevelCompletedPopup : Popup
 
         var left = numLevelsCompleted <= 4 ? 5 - numLevelsCompleted : 10 - numLevelsCompleted;
         if (myCntText != null)
-            myCntText.Content = manager.tranLang("clear_msg1", WordSearchGameManager.langidx).Replace("@", left.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            myCntText.Content = manager.tranLang("clear_msg1", manager.langidx).Replace("@", left.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (mySigCG != null) mySigCG.Alpha = numLevelsCompleted is 5 or 10 ? 0f : 1f;
 
         manager.openCateflag = numLevelsCompleted == 10;
@@ -176,14 +176,14 @@ public sealed class LevelCompletedPopup : Popup
         if (mySlider != null) mySlider.Value = before;
         StartRoutine(StatusSlider(before, progressVal));
 
-        if (myNextText != null) myNextText.Content = manager.tranLang("clear_next1", WordSearchGameManager.langidx);
-        if (myNextHomeText != null) myNextHomeText.Content = manager.tranLang("clear_next2", WordSearchGameManager.langidx);
-        if (myPlayAgainText != null) myPlayAgainText.Content = manager.tranLang("random_repeat", WordSearchGameManager.langidx);
+        if (myNextText != null) myNextText.Content = manager.tranLang("clear_next1", manager.langidx);
+        if (myNextHomeText != null) myNextHomeText.Content = manager.tranLang("clear_next2", manager.langidx);
+        if (myPlayAgainText != null) myPlayAgainText.Content = manager.tranLang("random_repeat", manager.langidx);
 
         wdMeanBtn?.SetActive(wordMeaningText != null && wordMeaningText.Content.Length > 0);
         if (myWdMeanBtn_cg != null) myWdMeanBtn_cg.Alpha = 0f;
         if (myWdMeanText_cg != null) myWdMeanText_cg.Alpha = 0f;
-        if (myWdMeanText != null) myWdMeanText.Content = manager.tranLang("word_mean", WordSearchGameManager.langidx);
+        if (myWdMeanText != null) myWdMeanText.Content = manager.tranLang("word_mean", manager.langidx);
     }
 
     /// <summary>The bar climbs by hundredths, 0.03 s a step, then the badge, the reward and the buttons follow.</summary>

@@ -53,7 +53,7 @@ public sealed class TopBar : Component
         if (noteIcon != null) noteIcon.Alpha = 0f;
         noteback?.SetActive(false);
         BuildNoteSequence();
-        if (myNoteText != null && manager != null) myNoteText.Content = manager.tranLang("ran_unlock", WordSearchGameManager.langidx);
+        if (myNoteText != null && manager != null) myNoteText.Content = manager.tranLang("ran_unlock", manager.langidx);
         AttachToScreens();
         if (manager == null) return;
         if (manager.ran_block == "yes")
@@ -137,7 +137,7 @@ public sealed class TopBar : Component
     {
         var manager = WordSearchGameManager.Instance;
         if (manager == null || levelNumberText == null) return;
-        levelNumberText.Content = manager.tranLang("game_title1", WordSearchGameManager.langidx)
+        levelNumberText.Content = manager.tranLang("game_title1", manager.langidx)
             .Replace("@", manager.getGlobalLevel().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 

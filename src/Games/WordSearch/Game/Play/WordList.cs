@@ -117,7 +117,7 @@ public sealed class WordList : Component
         {
             // A level without a caption leaves the subtitle empty and the background as it is.
             subText.Content = manager.isRandom
-                ? manager.tranLang("random_random", WordSearchGameManager.langidx)
+                ? manager.tranLang("random_random", manager.langidx)
                 : manager.DicSubtitle[manager.ActiveLevelIndex + 1];
             AdMobAdsManager.instance?.actChangeBg?.Invoke();
         }

@@ -122,7 +122,7 @@ public sealed class guideScript : Component
 
     private static void Say(Text? text, string key, WordSearchGameManager manager)
     {
-        if (text != null) text.Content = manager.tranLang(key, WordSearchGameManager.langidx);
+        if (text != null) text.Content = manager.tranLang(key, manager.langidx);
     }
 
     private IEnumerable<CanvasGroup?> GuideParts()

@@ -56,7 +56,7 @@ public sealed class timeControl : Component
     public void startBonus()
     {
         GameObject.SetActive(true);
-        if (bonusText != null) bonusText.Content = "x" + WordSearchGameManager.BonusHeart.ToString(CultureInfo.InvariantCulture);
+        if (bonusText != null && WordSearchGameManager.Instance is { } manager) bonusText.Content = "x" + manager.BonusHeart.ToString(CultureInfo.InvariantCulture);
         if (myRadial != null) myRadial.FillAmount = 1f;
         mySeq_bonus?.Restart();
         StartRoutine(CountDown());

@@ -17,6 +17,6 @@ public sealed class LocalizedTexts : Component
     {
         var manager = WordSearchGameManager.Instance;
         if (manager == null) return;
-        foreach (var (label, key) in entries) label.Content = manager.tranLang(key, WordSearchGameManager.langidx);
+        foreach (var (label, key) in entries) label.Content = manager.tranLang(key, manager.langidx);
     }
 }

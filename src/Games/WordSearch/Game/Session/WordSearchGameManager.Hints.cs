@@ -14,13 +14,13 @@ public sealed partial class WordSearchGameManager
     public const string ChooseLetterPopupId = "choose_highlight_letter";
 
     /// <summary>Hearts for the advertisement of the bonus offer.</summary>
-    public static int BonusHeart = 20;
+    public int BonusHeart = 20;
 
     /// <summary>Hearts of the daily attendance reward (the daily event sets the picked card's value).</summary>
-    public static int DayHeart = 15;
+    public int DayHeart = 15;
 
     /// <summary>Hearts for a watched rewarded advertisement.</summary>
-    public static int RewardHeart = 15;
+    public int RewardHeart = 15;
 
     public int coinCostWordHint = 10;
     public int coinCostLetterHint = 5;

@@ -3,7 +3,7 @@ namespace Wortelo.WordSearch;
 public sealed partial class WordSearchGameManager
 {
     /// <summary>Interface language: 0 every language but Korean and Japanese, 1 Korean, 2 Japanese.</summary>
-    public static int langidx;
+    public int langidx;
 
     public TextTables Texts { get; } = new();
 

@@ -8,7 +8,7 @@ public static class StandInTexts
     {
         var manager = WordSearchGameManager.Instance;
         if (manager == null) return "";
-        var text = manager.tranLang(key, WordSearchGameManager.langidx);
+        var text = manager.tranLang(key, manager.langidx);
         return text == "n/a" ? "" : text;
     }
 }

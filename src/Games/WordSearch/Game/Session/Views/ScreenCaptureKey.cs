@@ -14,7 +14,7 @@ public sealed class ScreenCaptureKey : Component
     /// <summary>The capture's path, written when the platform could capture (logged then).</summary>
     public static string Capture(Wortelo.Engine.Engine engine)
     {
-        var name = "ws_" + WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
+        var name = "ws_" + engine.WallClock.Now.ToString("yyyyMMddhhmmss", CultureInfo.InvariantCulture) + ".png";
         var path = Path.Combine(engine.Platform.DataFolder, "captures", name);
         if (engine.Platform.CaptureScreen(path)) Log.Info("[GameManager] Screen captured to " + path);
         return path;
