@@ -36,6 +36,8 @@ internal sealed class RaylibInput
         foreach (var (key, rl) in KeyMap.Pairs)
         {
             var down = Raylib_cs.Raylib.IsKeyDown(rl) || pressed.Contains(rl);
+            // A held arrow repeats as the desktop repeats keys: each repeat is a fresh press.
+            if (down && key is Key.Left or Key.Right or Key.Up or Key.Down && Raylib_cs.Raylib.IsKeyPressedRepeat(rl)) input.SetKey(key, false);
             input.SetKey(key, down && !(alt && key == Key.Enter));
         }
 
