@@ -17,14 +17,16 @@ public sealed class WindowPlacementWindowTests : IDisposable
     private static bool Has(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 
-    private static string XDoTool(params string[] args)
+    private static string XDoTool(params string[] args) => Tool("xdotool", args);
+
+    private static string Tool(string tool, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEnd();
         p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(30_000), "xdotool did not end: " + string.Join(' ', args));
+        Assert.True(p.WaitForExit(30_000), $"{tool} did not end: " + string.Join(' ', args));
         return p.ExitCode == 0 ? output.Trim() : "";
     }
 
@@ -77,6 +79,20 @@ public sealed class WindowPlacementWindowTests : IDisposable
     }
 
     private static JsonObject Ints(string data) => (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(data, "settings.json")))!["ints"]!;
+
+    [SkippableFact]
+    public void The_window_carries_the_game_icon_at_the_sizes_window_managers_pick_from()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (xvfb-run)");
+        Skip.IfNot(Has("xdotool") && Has("xprop"), "needs xdotool and xprop (.ci/run installs them)");
+        using var game = Start(Path.Combine(folder, "icon-data"));
+        var window = Window(game);
+        var icons = "";
+        Assert.True(Until(game, () => (icons = Tool("xprop", "-len", "100000000", "-id", window, "_NET_WM_ICON")).Contains("Icon (", StringComparison.Ordinal)), "no icon on the window");
+        // xprop cuts a long property short unless told its length; 256 × 256 alone is 64 K values.
+        foreach (var size in new[] { 16, 24, 32, 48, 64, 128, 256 }) Assert.Contains($"Icon ({size} x {size})", icons, StringComparison.Ordinal);
+        game.Kill();
+    }
 
     [SkippableFact]
     public void The_window_opens_where_it_was_left_and_full_screen_survives_a_restart()
