@@ -12,9 +12,6 @@ internal sealed class RaylibPad
     private const int Slots = 4;
     private const float StickOn = 0.5f;
     private const float StickOff = 0.35f;
-    // A direction held this long starts repeating, one move each RepeatEvery seconds, as a held key does.
-    private const float RepeatAfter = 0.4f;
-    private const float RepeatEvery = 0.11f;
 
     private static readonly (PadButton Pad, GamepadButton Raylib)[] Buttons =
     [
@@ -83,19 +80,11 @@ internal sealed class RaylibPad
                 PadButton.DPadDown => stickDown,
                 _ => false,
             };
-            if (down && b < 4 && Repeats(b)) pad.SetButton(Buttons[b].Pad, false);
+            // The first four are the directions: held, they repeat as fresh presses.
+            if (down && b < 4 && HoldRepeat.Fires(heldFor[b], Raylib_cs.Raylib.GetFrameTime())) pad.SetButton(Buttons[b].Pad, false);
             heldFor[b] = down ? heldFor[b] + Raylib_cs.Raylib.GetFrameTime() : 0f;
             pad.SetButton(Buttons[b].Pad, down);
         }
-    }
-
-    /// <summary>Whether the held direction <paramref name="b"/> (the first four buttons) repeats this frame.</summary>
-    private bool Repeats(int b)
-    {
-        var t = heldFor[b] + Raylib_cs.Raylib.GetFrameTime();
-        if (t < RepeatAfter) return false;
-        // Once per step past the wait: the step this frame crossed into.
-        return (int)((t - RepeatAfter) / RepeatEvery) != (int)(Math.Max(0f, heldFor[b] - RepeatAfter) / RepeatEvery) || heldFor[b] < RepeatAfter;
     }
 
     private static bool Hold(bool was, float value) => was ? value > StickOff : value > StickOn;
