@@ -22,6 +22,12 @@ internal static class WindowIcons
             Log.Warning("[Platform] No window icon: " + path + " is missing");
             return false;
         }
+        // The header first: a huge or odd file is refused before it is decoded.
+        if (Texture2D.PngSize(path) == null)
+        {
+            Log.Warning("[Platform] No window icon: " + path + " is not a PNG picture the game takes");
+            return false;
+        }
         var source = Raylib_cs.Raylib.LoadImage(path);
         if (source.Width <= 0 || source.Height <= 0)
         {

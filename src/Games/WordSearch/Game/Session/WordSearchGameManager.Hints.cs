@@ -126,6 +126,15 @@ public sealed partial class WordSearchGameManager
     /// <summary>Grants k hearts: they fly from here to the heart counter and are credited when they arrive.</summary>
     public void applyRwd_var(int k) => StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), null, 185f, 0.4f, 0.4f), 0.6f, k));
 
+    /// <summary>Grants k hearts at once, so that a save right after keeps them; they fly to the counter as with <see cref="applyRwd_var"/>.</summary>
+    public void applyRwd_now(int k)
+    {
+        if (k <= 0) return;
+        GiveCoins(k);
+        showMsg("+" + k.ToString(CultureInfo.InvariantCulture));
+        StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), null, 185f, 0.4f, 0.4f), 0.6f, 0));
+    }
+
     /// <summary>Grants the hearts of a found word's heart letters, flying from the word's place in the list.</summary>
     public void applyRwd_var2(int k, Vector2 from) => StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), from, 180f, 0.3f, 0.2f), 0.01f, Math.Min(k, MaxFlyingHearts)));
 
