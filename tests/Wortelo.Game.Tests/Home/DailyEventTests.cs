@@ -249,6 +249,27 @@ public sealed class DailyEventTests : IDisposable
     }
 
     [Fact]
+    public void The_doubling_and_its_hearts_wait_until_the_day_advertisement_has_closed()
+    {
+        DayAds? ads = null;
+        var coins = StartOnADayWithCards(_ => ads = DayAds.Install());
+        var events = game.Events();
+        events.clickAbtn("A");
+        var a = events.myList[0];
+        ads!.covering = true;
+        events.getHeart_double();
+        game.StepSeconds(5f);
+        Assert.Equal(a.ToString(CultureInfo.InvariantCulture), events.cardA.amountText!.Content);
+        Assert.Equal(coins, game.Manager.Coins);
+        Assert.True(events.IsShowing);
+        ads.covering = false;
+        game.StepSeconds(1.6f);
+        Assert.Equal((2 * a).ToString(CultureInfo.InvariantCulture), events.cardA.amountText.Content);
+        game.StepSeconds(4f);
+        Assert.Equal(coins + 2 * a, game.Manager.Coins);
+    }
+
+    [Fact]
     public void Take_twice_without_an_advertisement_shows_the_notice_and_leaves_the_plain_take_usable()
     {
         DayAds? ads = null;

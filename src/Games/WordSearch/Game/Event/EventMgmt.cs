@@ -369,16 +369,19 @@ public sealed class EventMgmt : Component
         taken = true;
         SetTakeButtons(false);
         var a = int.TryParse(card.amountText?.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : WordSearchGameManager.Instance?.DayHeart ?? 0;
+        StartRoutine(CountDouble(card, a));
+    }
+
+    private IEnumerator CountDouble(EventCard card, int a)
+    {
+        // The day's advertisement covers the event while it plays: the doubling is for the player to see after it.
+        while (AdMobAdsManager.instance is { IsShowingAd: true }) yield return null;
         if (card.heartImage != null)
         {
             card.heartImage.Color = myFromColor;
             card.heartImage.TweenColor(Color.White, 0.8f).SetEase(Ease.InOutCubic);
         }
-        StartRoutine(CountDouble(card.amountText, a));
-    }
-
-    private IEnumerator CountDouble(Text? amount, int a)
-    {
+        var amount = card.amountText;
         yield return Wait.Seconds(0.4f);
         if (amount != null)
         {

@@ -62,7 +62,11 @@ public sealed partial class WordSearchGameManager
     {
         var hint = WordHint.Decide(Session, allowHint, Coins, coinCostWordHint);
         if (hint.Result == WordHint.Outcome.HeartsShort)
+        {
             AdMobAdsManager.instance?.actMsgWarn?.Invoke(tranLang("msg_lackheart1", langidx), 1, 2f);
+            // The same way out as the letter hint: the popup that offers an advertisement.
+            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+        }
         if (hint.Result != WordHint.Outcome.Given) return;
         StartRoutine(CoolDown());
         var unfound = hint.Candidates;
@@ -143,6 +147,8 @@ public sealed partial class WordSearchGameManager
     // The credit comes after the flight whether or not anything shows it.
     private IEnumerator RewardFlight(HeartFlight flight, float delay, int credit)
     {
+        // Hearts granted behind a full-screen advertisement fly once it has closed, where they can be seen.
+        while (AdMobAdsManager.instance is { IsShowingAd: true }) yield return null;
         yield return Wait.Seconds(delay);
         if (flight.Count > 0) HeartsFlying?.Invoke(flight);
         addCoin(credit);
