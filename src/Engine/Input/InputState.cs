@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> up = new();
     private readonly List<int> removeAfterFrame = new();
+    private readonly System.Text.StringBuilder typed = new();
 
     public IEnumerable<PointerState> Pointers => pointers.Values;
 
@@ -22,6 +23,9 @@ public sealed class InputState
 
     /// <summary>The mouse position (screen pixels, y up), or the last position of any pointer.</summary>
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The characters typed this frame, as the window reports them (an input method's finished syllables included).</summary>
+    public string TypedText => typed.Length == 0 ? string.Empty : typed.ToString();
 
     public PointerState? GetPointer(int id) => pointers.GetValueOrDefault(id);
 
@@ -85,6 +89,9 @@ public sealed class InputState
 
     public void AddScroll(Vector2 delta) => ScrollDelta += delta;
 
+    /// <summary>Characters typed this frame.</summary>
+    public void AddTyped(string text) => typed.Append(text);
+
     internal void EndFrame()
     {
         foreach (var p in pointers.Values)
@@ -98,5 +105,6 @@ public sealed class InputState
         down.Clear();
         up.Clear();
         ScrollDelta = Vector2.Zero;
+        typed.Clear();
     }
 }
