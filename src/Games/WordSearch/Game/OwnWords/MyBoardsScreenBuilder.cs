@@ -7,7 +7,7 @@ namespace Wortelo.WordSearch;
 public static class MyBoardsScreenBuilder
 {
     private const float ColumnWidth = 1000f;
-    private const float RowHeight = 250f;
+    private const float RowHeight = 280f;
 
     public static void Build(WordSearchSceneContext scene)
     {
