@@ -98,8 +98,9 @@ public sealed class OwnWordsScreen : Framework.Screen
     {
         var manager = WordSearchGameManager.Instance;
         if (field == null || manager == null || IsMaking) return;
-        var font = field.label?.Font;
-        list = OwnWordList.Parse(field.Value, font == null || font.IsBuiltIn ? null : ch => font.CanDraw(ch.ToString()));
+        // The grid's face: a cell shows its letter in the bold font (or the faces it falls back to).
+        var font = FontAsset.DefaultBold;
+        list = OwnWordList.Parse(field.Value, font.IsBuiltIn ? null : ch => font.CanDraw(ch.ToString()));
         int side = Sides[SizeIndex];
         var shape = side == 0 ? OwnBoardShape.Choose(list.Entries, Directions) : new OwnBoardShape(side, side, Directions);
         int longest = side == 0 ? OwnBoardShape.MaxSide : side;

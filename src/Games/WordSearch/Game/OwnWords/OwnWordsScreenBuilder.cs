@@ -43,12 +43,12 @@ public static class OwnWordsScreenBuilder
 
         screen.messageText = controls.Label("messages", "", Place.Grow(), TextStyle.Caption.Leading with { Color = Palette.Text, Alignment = TextAlignment.TopLeft });
 
-        var size = controls.Row("size", Place.Item(height: ChoiceHeight) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
+        var size = controls.Row("size_row", Place.Item(height: ChoiceHeight) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
         screen.sizeButton = size.Button("size", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft);
         screen.pasteButton = size.Button("paste", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft);
         texts.Set(screen.pasteButton.Label!, "own_paste");
 
-        var directions = controls.Row("directions", Place.Item(height: ChoiceHeight) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.S, Expand = true });
+        var directions = controls.Row("direction_row", Place.Item(height: ChoiceHeight) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.S, Expand = true });
         foreach (var (name, key) in new[] { ("forward", "own_dir_forward"), ("diagonal", "own_dir_diagonal"), ("all", "own_dir_all") })
         {
             var choice = directions.Button(name, "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft with { Label = TextStyle.Button with { Size = TypeScale.Caption } });
@@ -56,7 +56,7 @@ public static class OwnWordsScreenBuilder
             screen.directionButtons.Add(choice);
         }
 
-        var actions = controls.Row("actions", Place.Item(height: 130) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
+        var actions = controls.Row("action_row", Place.Item(height: 130) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
         screen.editButton = actions.Button("edit", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft);
         screen.makeButton = actions.Button("make", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong);
         screen.playButton = actions.Button("play", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong);
