@@ -7,7 +7,8 @@ namespace Wortelo.Home.Bench;
 /// <summary>The game as its executable starts it: an engine, the scenes by name, a window; silent, with a data folder of its own.</summary>
 public sealed class BenchWindow : IDisposable
 {
-    public BenchWindow(int width, int height, int targetFps, string? dataFolder = null, string language = "ko")
+    // alwaysRedraw: every frame is drawn, also one that repeats the picture (to time the drawing itself).
+    public BenchWindow(int width, int height, int targetFps, string? dataFolder = null, string language = "ko", bool alwaysRedraw = false)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wortelo-home-bench-" + Guid.NewGuid().ToString("N"));
         Engine = new Wortelo.Engine.Engine(new EngineOptions
@@ -19,7 +20,7 @@ public sealed class BenchWindow : IDisposable
             LogToConsole = false,
         }, new RaylibPlatformBackend());
         GameScenes.Register(Engine.Scenes);
-        Host = new RaylibWindowHost(Engine, new RaylibHostOptions { Width = width, Height = height, TargetFps = targetFps });
+        Host = new RaylibWindowHost(Engine, new RaylibHostOptions { Width = width, Height = height, TargetFps = targetFps, AlwaysRedraw = alwaysRedraw });
         Host.Open();
     }
 

@@ -11,7 +11,7 @@ public static class ScrollRun
 {
     public static int Run(int frames, int width, int height)
     {
-        using var game = new BenchWindow(width, height, targetFps: 0);
+        using var game = new BenchWindow(width, height, targetFps: 0, alwaysRedraw: true);
         game.Engine.Scenes.LoadSceneNow(LoadingScene.Name);
         if (!game.RunUntil(() => game.SceneName == WordSearchScene.Name, 5000))
         {

@@ -7,7 +7,8 @@ namespace Wortelo.Play.Bench;
 
 /// <summary>
 /// The game in a window, driven frame by frame: a finger of its own (so the real mouse cannot move it), keys,
-/// and the grid's cells as screen points.
+/// and the grid's cells as screen points. Every frame is drawn, also one that repeats the picture: the bench times
+/// the drawing.
 /// </summary>
 public sealed class PlayDriver : IDisposable
 {
@@ -34,7 +35,7 @@ public sealed class PlayDriver : IDisposable
         GameScenes.Register(Engine.Scenes, arguments.NoAds);
         // The stand-in advertising asks its privacy question at a first start, over everything.
         Engine.Settings.SetString(StandInConsentService.StatusKey, StandInConsentService.Answered);
-        Host = new RaylibWindowHost(Engine, new RaylibHostOptions { Width = arguments.Width, Height = arguments.Height, TargetFps = targetFps, Resizable = false });
+        Host = new RaylibWindowHost(Engine, new RaylibHostOptions { Width = arguments.Width, Height = arguments.Height, TargetFps = targetFps, Resizable = false, AlwaysRedraw = true });
         Host.Open();
         Engine.Scenes.LoadSceneNow(arguments.Scene);
         OpenOnStart.Add(Engine, arguments);

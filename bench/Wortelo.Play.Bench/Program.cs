@@ -9,7 +9,11 @@ using Wortelo.Play.Bench;
 // the flight phase that allocate more than 1 KB.
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench [-- --size 1280x720 --frames 600]
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench -- --shots shots --size 540x960
-var parsed = new OptionSet().Flag("--trace-alloc").Value("--size").Value("--shots").Value("--lang").Value("--frames").Parse(args);
+// --rest [--runs 3 --seconds 20]: CPU and frames presented at rest on the play screen, beside a bare window; its own
+// processes take their arguments as it hands them over.
+if (args.Length > 0 && args[0] == Wortelo.Bench.RestRun.BareCommand) return Wortelo.Bench.RestRun.Bare(args);
+if (args.Length > 0 && args[0] == Wortelo.Bench.RestRun.GameCommand) return Wortelo.Bench.RestRun.Game(args);
+var parsed = new OptionSet().Flag("--trace-alloc").Flag("--rest").Value("--runs").Value("--seconds").Value("--size").Value("--shots").Value("--lang").Value("--frames").Parse(args);
 var size = parsed.Get("--size") ?? "540x960";
 if (!AppArguments.TryParseSize(size, out var width, out var height)) parsed.Problem("--size wants WIDTHxHEIGHT");
 var frames = parsed.Int("--frames", 1, int.MaxValue, "a whole number above 0") ?? 600;
@@ -22,6 +26,12 @@ if (parsed.Get("--shots") is { } shots)
 {
     Shots.Run(shots, width, height, parsed.Get("--lang") ?? "ko");
     return 0;
+}
+
+if (parsed.Has("--rest"))
+{
+    return Wortelo.Bench.RestRun.Parent("Play screen", ["--play", "home:10"], parsed.Int("--runs", 1, int.MaxValue, "a whole number above 0") ?? 3,
+        parsed.Int("--seconds", 1, 3600, "a number of seconds") ?? 20, width, height);
 }
 
 var trace = parsed.Has("--trace-alloc");

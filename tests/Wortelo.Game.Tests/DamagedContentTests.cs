@@ -15,7 +15,7 @@ public class DamagedContentTests
         Assert.DoesNotContain(log, e => e.Message.Contains(" failed on ", StringComparison.Ordinal));
 
     [Theory]
-    [InlineData(0, """{"items":[{"key":"k","lang":"a^b^c","lang":"x"}]}""", "a key appears twice", "Lang JSON 데이터가 비어있거나 파싱되지 않았습니다.")]
+    [InlineData(0, """{"items":[{"key":"k","lang":"a^b^c","lang":"x"}]}""", "appears twice in one object", "Lang JSON 데이터가 비어있거나 파싱되지 않았습니다.")]
     [InlineData(1, """{"items":[{"word":"사과","define":"\ud83d"}]}""", "half of a surrogate pair", "Sajun JSON 데이터가 비어있거나 파싱되지 않았습니다.")]
     [InlineData(2, "0", "holds no \"items\" list", "extra Sajun JSON 데이터가 비어있거나 파싱되지 않았습니다.")]
     [InlineData(2, " \n", "is empty", "extra Sajun JSON 데이터가 비어있거나 파싱되지 않았습니다.")]
@@ -44,7 +44,7 @@ public class DamagedContentTests
     }
 
     [Theory]
-    [InlineData("""[{"displayName":"과일","displayName":"채소"}]""", "a key appears twice")]
+    [InlineData("""[{"displayName":"과일","displayName":"채소"}]""", "appears twice in one object")]
     [InlineData("""[{"displayName":"\ude00"}]""", "half of a surrogate pair")]
     public void A_catalogue_that_no_object_can_hold_is_refused_as_malformed(string text, string problem)
     {
@@ -86,7 +86,7 @@ public class DamagedContentTests
     }
 
     [Theory]
-    [InlineData("""{"startingHearts":50,"startingHearts":5000}""", "a key appears twice")]
+    [InlineData("""{"startingHearts":50,"startingHearts":5000}""", "appears twice in one object")]
     [InlineData("""{"randomShowName":"Ran\udbff\udbffdom"}""", "half of a surrogate pair")]
     [InlineData("""{"saveFolderName":"../outside"}""", "\"saveFolderName\" is not an id")]
     [InlineData("""{"gameSaveId":"currencies"}""", "are not distinct")]
@@ -123,10 +123,10 @@ public class DamagedContentTests
     }
 
     [Theory]
-    [InlineData("\"row\":0", "\"row\":7", "does not stand at its placement")]
+    [InlineData("\"row\":0", "\"row\":7", "\"가나\" runs outside the grid")]
     [InlineData("\"words\":[\"가나\"]", "\"words\":[\"가나\",\"가나\"]", "is listed twice")]
     [InlineData("\"rows\":1", "\"rows\":100000", "is not from 1 × 1")]
-    [InlineData("[[\"가\",\"나\"]]", "[[\"가\",\"나\"],[\"가\"]]", "the grid has 2 rows, not 1")]
+    [InlineData("[[\"가\",\"나\"]]", "[[\"가\",\"나\"],[\"가\"]]", "\"rows\" is 1 but the grid has 2 rows")]
     public void A_level_file_the_game_cannot_play_is_refused_with_its_name(string part, string damaged, string problem)
     {
         using var game = new GameHost().Start();

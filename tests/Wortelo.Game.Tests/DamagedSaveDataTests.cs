@@ -44,7 +44,7 @@ public class DamagedSaveDataTests
         // A word list made ten thousand times longer by repeating a word: the word list complained, the file was lost.
         { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"words\":[\"가나\"]", "\"words\":[\"가나\",\"가나\"]") + "}}"), "cannot be played (\"가나\" is listed twice)" },
         // A placement moved off the grid: the board could never be finished.
-        { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"row\":0", "\"row\":2147483647") + "}}"), "does not stand at its placement" },
+        { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"row\":0", "\"row\":2147483647") + "}}"), "\"가나\" runs outside the grid" },
         // An escaped half of a surrogate pair in a stored board: every save of the tree failed.
         { Tables("""{"key":"fruit_1","board":""" + Board.Replace("\"words\":[\"가나\"]", "\"words\":[\"\\ud83d가나\"]") + "}}"), "surrogate" },
     };

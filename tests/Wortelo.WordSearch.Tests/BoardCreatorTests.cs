@@ -1,4 +1,3 @@
-using Wortelo.Content.Boards;
 using Wortelo.Engine;
 
 namespace Wortelo.WordSearch.Tests;
@@ -94,6 +93,6 @@ public class BoardCreatorTests
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"우주정거장\" spells the same word as \"우주 정거장\""));
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"apple\" spells the same word as \"APPLE\""));
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("A blank word"));
-        Assert.DoesNotContain(BoardChecker.Check(board), f => f.Kind is BoardFaultKind.RepeatedWord or BoardFaultKind.Placement);
+        Assert.DoesNotContain(BoardIntegrity.Faults(board), f => f.Kind is BoardFaultKind.RepeatedWord or BoardFaultKind.Placement);
     }
 }

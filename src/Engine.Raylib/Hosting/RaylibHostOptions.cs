@@ -33,6 +33,12 @@ public sealed record RaylibHostOptions
     /// <summary>Colour behind every canvas.</summary>
     public Color ClearColor { get; init; } = Color.FromBytes(246, 241, 234);
 
+    /// <summary>
+    /// Draw and present every frame, even when it would repeat the picture on screen (benches of the drawing).
+    /// Off: a frame that changes nothing is not drawn; input, updates and timers run all the same.
+    /// </summary>
+    public bool AlwaysRedraw { get; init; }
+
     /// <summary>Raylib's own log lines below this level are dropped.</summary>
     public bool VerboseRaylibLog { get; init; }
 }

@@ -19,12 +19,21 @@ public sealed class RaylibWindowHost : IDisposable
     private bool inDraw;
     private bool captured;
     private int drawFailures;
+    private bool begun;
+    private bool screenLost;
+    private bool wasMinimised;
+    private long lastFrameStart;
+    private long nextTick;
+    private ExposeWatch? exposeWatch;
+    // Made once: a method group handed over each frame would allocate a delegate a frame.
+    private readonly Action beginFrame;
 
     public RaylibWindowHost(Engine engine, RaylibHostOptions? options = null)
     {
         Engine = engine;
         Options = options ?? new RaylibHostOptions();
         backend = engine.Platform.Backend as RaylibPlatformBackend;
+        beginFrame = BeginFrame;
     }
 
     public Engine Engine { get; }
@@ -36,6 +45,15 @@ public sealed class RaylibWindowHost : IDisposable
 
     public FrameTimings LastFrame { get; private set; }
     public int FrameCount => frames;
+
+    /// <summary>Whether the last frame was drawn and presented (false: it would have repeated the picture on screen).</summary>
+    public bool LastFramePresented { get; private set; }
+
+    /// <summary>Frames drawn and presented since the window opened.</summary>
+    public int PresentedCount { get; private set; }
+
+    /// <summary>The next frame is drawn in full whatever it holds.</summary>
+    public void Invalidate() => screenLost = true;
 
     /// <summary>Opens the window, runs <paramref name="start"/> (typically loading the first scene), then frames until the end.</summary>
     public void Run(Action? start = null)
@@ -66,46 +84,98 @@ public sealed class RaylibWindowHost : IDisposable
         IsOpen = true;
         // Escape is the game's back key.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(Options.TargetFps);
+        // The host keeps the frame rate itself: a frame that is not drawn must wait too.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         Raylib_cs.Raylib.SetWindowMinSize(240, 320);
         SetIcon();
-        renderer = new CanvasRenderer();
+        renderer = new CanvasRenderer { ClearColor = Options.ClearColor };
         backend?.Attach(this);
         SyncScreen();
         frames = 0;
+        PresentedCount = 0;
         captured = false;
+        screenLost = true;
+        lastFrameStart = 0;
+        nextTick = Stopwatch.GetTimestamp();
+        exposeWatch = ExposeWatch.TryOpen();
     }
 
-    /// <summary>One frame: input, update, draw, present, end of frame. False when the window should close now.</summary>
+    /// <summary>
+    /// One frame: input, update, draw, present, end of frame. A frame that would repeat the picture on screen is
+    /// neither drawn nor presented (unless <see cref="RaylibHostOptions.AlwaysRedraw"/>); its input is polled all
+    /// the same. False when the window should close now.
+    /// </summary>
     public bool RunFrame()
     {
         if (!IsOpen) return false;
         if (Raylib_cs.Raylib.WindowShouldClose() || Engine.QuitRequested) return false;
         var t0 = Stopwatch.GetTimestamp();
-        SyncScreen();
+        var delta = lastFrameStart == 0 ? 0f : (float)((t0 - lastFrameStart) / (double)Stopwatch.Frequency);
+        lastFrameStart = t0;
+        if (SyncScreen()) screenLost = true;
         var minimised = Raylib_cs.Raylib.IsWindowMinimized();
+        if (wasMinimised && !minimised) screenLost = true;
+        wasMinimised = minimised;
+        if (exposeWatch?.TakeLost() == true) screenLost = true;
         Engine.SetPaused(minimised || !Raylib_cs.Raylib.IsWindowFocused());
         var pixels = PixelsPerScreenUnit();
         input.Map(Engine.Input, Engine.Screen.Height, pixels);
         var t1 = Stopwatch.GetTimestamp();
 
-        Engine.Update(Raylib_cs.Raylib.GetFrameTime());
+        Engine.Update(delta);
         var t2 = Stopwatch.GetTimestamp();
 
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(ToRaylib(Options.ClearColor));
-        if (!minimised) DrawCanvases(Engine.Screen.Width, Engine.Screen.Height);
         frames++;
         var last = Options.Frames is { } n && frames >= n;
-        if (last && Options.CapturePath != null) CaptureDuringDraw(Options.CapturePath);
+        var capture = last && Options.CapturePath != null;
+        begun = false;
+        if (!minimised)
+        {
+            var force = Options.AlwaysRedraw || screenLost || capture;
+            if (DrawCanvases(Engine.Screen.Width, Engine.Screen.Height, force)) screenLost = false;
+            if (capture) CaptureDuringDraw(Options.CapturePath!);
+        }
         var t3 = Stopwatch.GetTimestamp();
-        Raylib_cs.Raylib.EndDrawing();
+        if (begun)
+        {
+            // The swap, then the events of the next frame.
+            Raylib_cs.Raylib.EndDrawing();
+            PresentedCount++;
+        }
+        else
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+        }
+        LastFramePresented = begun;
+        begun = false;
+        WaitForTick();
         var t4 = Stopwatch.GetTimestamp();
 
         Engine.EndFrame();
         var t5 = Stopwatch.GetTimestamp();
         LastFrame = new FrameTimings(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5));
         return !last;
+    }
+
+    /// <summary>Sleeps to the next tick of the frame rate; ticks are fixed in time, so the rate holds on average.</summary>
+    private void WaitForTick()
+    {
+        if (Options.TargetFps <= 0) return;
+        var period = Stopwatch.Frequency / Options.TargetFps;
+        nextTick += period;
+        var now = Stopwatch.GetTimestamp();
+        // More than a frame behind: start counting again from now rather than hurry.
+        if (nextTick < now - period) nextTick = now;
+        var ms = (int)((nextTick - now) * 1000 / Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
+    }
+
+    private void BeginFrame()
+    {
+        if (begun) return;
+        begun = true;
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(Options.ClearColor));
     }
 
     /// <summary>Ends the game (quit hooks, scenes destroyed, settings written), then closes the window.</summary>
@@ -116,6 +186,8 @@ public sealed class RaylibWindowHost : IDisposable
         if (Options.CapturePath != null && !captured) Capture(Options.CapturePath);
         Engine.Shutdown();
         backend?.Attach(null);
+        exposeWatch?.Dispose();
+        exposeWatch = null;
         renderer?.Dispose();
         renderer = null;
         Raylib_cs.Raylib.CloseWindow();
@@ -124,21 +196,45 @@ public sealed class RaylibWindowHost : IDisposable
 
     public void Dispose() => Close();
 
-    private void DrawCanvases(int width, int height)
+    /// <summary>Draws the canvases on the window; false when the frame repeated the picture on screen and was not drawn.</summary>
+    private bool DrawCanvases(int width, int height, bool force)
     {
         inDraw = true;
         try
         {
-            renderer!.Draw(Engine, width, height);
+            return renderer!.Draw(Engine, width, height, force, beginFrame);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A broken graphic must not end the game; say so a few times, not every frame.
             if (drawFailures++ < 5) Log.Error("[Renderer] Drawing failed: " + e);
+            // What reached the screen is unknown: draw in full next time.
+            renderer!.Invalidate();
+            screenLost = true;
+            return begun;
         }
         finally
         {
             inDraw = false;
+        }
+    }
+
+    private void DrawOffscreen(int width, int height)
+    {
+        inDraw = true;
+        try
+        {
+            renderer!.Draw(Engine, width, height, true, null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (drawFailures++ < 5) Log.Error("[Renderer] Drawing failed: " + e);
+        }
+        finally
+        {
+            inDraw = false;
+            // The window's last frame is not the one the renderer remembers now.
+            renderer!.Invalidate();
         }
     }
 
@@ -175,7 +271,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
         Raylib_cs.Raylib.BeginTextureMode(target);
         Raylib_cs.Raylib.ClearBackground(ToRaylib(Options.ClearColor));
-        DrawCanvases(w, h);
+        DrawOffscreen(w, h);
         Raylib_cs.Raylib.EndTextureMode();
         var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
         Raylib_cs.Raylib.UnloadRenderTexture(target);
@@ -203,12 +299,15 @@ public sealed class RaylibWindowHost : IDisposable
         }
     }
 
-    private void SyncScreen()
+    /// <summary>Follows the framebuffer's size; true when it changed.</summary>
+    private bool SyncScreen()
     {
         var w = Raylib_cs.Raylib.GetRenderWidth();
         var h = Raylib_cs.Raylib.GetRenderHeight();
-        if (w <= 0 || h <= 0) return; // minimised
-        if (w != Engine.Screen.Width || h != Engine.Screen.Height) Engine.Screen.Resize(w, h);
+        if (w <= 0 || h <= 0) return false; // minimised
+        if (w == Engine.Screen.Width && h == Engine.Screen.Height) return false;
+        Engine.Screen.Resize(w, h);
+        return true;
     }
 
     private static Vector2 PixelsPerScreenUnit()

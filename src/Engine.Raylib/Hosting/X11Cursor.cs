@@ -12,7 +12,6 @@ internal sealed class X11Cursor : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Xcursor = "libXcursor.so.1";
-    private const nuint XaCardinal = 6;
 
     private readonly IntPtr display;
     private readonly List<nuint> windows = new();
@@ -40,7 +39,7 @@ internal sealed class X11Cursor : IDisposable
     {
         var pixels = picture.Pixels;
         if (pixels == null) return false;
-        if (windows.Count == 0) FindWindows(XDefaultRootWindow(display), 0);
+        if (windows.Count == 0) windows.AddRange(X11Windows.OfThisProcess(display));
         if (windows.Count == 0) return false;
         if (!cursors.TryGetValue(picture, out var cursor))
         {
@@ -85,35 +84,6 @@ internal sealed class X11Cursor : IDisposable
         }
     }
 
-    private void FindWindows(nuint window, int depth)
-    {
-        if (depth > 0 && OwnedByThisProcess(window)) windows.Add(window);
-        if (depth >= 3 || XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return;
-        try
-        {
-            for (var i = 0; i < count; i++) FindWindows((nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size), depth + 1);
-        }
-        finally
-        {
-            if (children != IntPtr.Zero) XFree(children);
-        }
-    }
-
-    private bool OwnedByThisProcess(nuint window)
-    {
-        var atom = XInternAtom(display, "_NET_WM_PID\0"u8.ToArray(), 1);
-        if (atom == 0) return false;
-        if (XGetWindowProperty(display, window, atom, 0, 1, 0, XaCardinal, out _, out var format, out var items, out _, out var data) != 0 || data == IntPtr.Zero) return false;
-        try
-        {
-            return format == 32 && items == 1 && Marshal.ReadInt64(data) == Environment.ProcessId;
-        }
-        finally
-        {
-            XFree(data);
-        }
-    }
-
     public void Dispose()
     {
         Reset();
@@ -124,12 +94,6 @@ internal sealed class X11Cursor : IDisposable
 
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-    [DllImport(X11)] private static extern int XFree(IntPtr data);
-    // The name as NUL-terminated bytes: X atom names are Latin-1, no string marshalling to pick.
-    [DllImport(X11)] private static extern nuint XInternAtom(IntPtr display, byte[] name, int onlyIfExists);
-    [DllImport(X11)] private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type, out nuint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
     [DllImport(X11)] private static extern int XDefineCursor(IntPtr display, nuint window, nuint cursor);
     [DllImport(X11)] private static extern int XUndefineCursor(IntPtr display, nuint window);
     [DllImport(X11)] private static extern int XFreeCursor(IntPtr display, nuint cursor);

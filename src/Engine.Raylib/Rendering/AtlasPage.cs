@@ -1,18 +1,21 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Wortelo.Engine.Raylib;
 
 /// <summary>
 /// One texture of the shared atlas: premultiplied RGBA, packed on shelves, starting small and doubling up to a
-/// limit. A CPU copy lets it grow without reading the GPU back. It is sampled bilinearly: what would be drawn
-/// at less than half its size goes in as a smaller copy instead. Mipmaps (made again after each change, a full
-/// page at a time) are only there on request, to measure against.
+/// limit. Once uploaded, the page keeps no CPU copy (16 MB at the largest size): later pictures go up as boxes of
+/// their own, and growing reads the texture back once. It is sampled bilinearly: what would be drawn at less
+/// than half its size goes in as a smaller copy instead. Mipmaps (made again after each change, a full page at a
+/// time) are only there on request, to measure against.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     private readonly List<(int Y, int Height, int X)> shelves = new();
     private readonly int maxSize;
-    private byte[] pixels;
+    private readonly List<(int X, int Y, int W, int H, byte[] Rgba)> boxes = new();
+    private byte[]? pixels;
     private int dirtyTop = int.MaxValue;
     private int dirtyBottom = -1;
     private bool grown;
@@ -26,7 +29,7 @@ internal sealed class AtlasPage : IDisposable
 
     public int Size { get; private set; }
     public uint TextureId { get; private set; }
-    public bool IsDirty => dirtyBottom > dirtyTop || grown || TextureId == 0;
+    public bool IsDirty => dirtyBottom > dirtyTop || grown || TextureId == 0 || boxes.Count > 0;
 
     /// <summary>Whether the next upload replaces the texture: quads queued with the old one must be drawn first.</summary>
     public bool NeedsNewTexture => TextureId != 0 && grown;
@@ -34,7 +37,8 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Whether the page keeps mipmaps (trilinear sampling) instead of plain bilinear sampling.</summary>
     public bool Mipmapped { get; private set; }
 
-    public long Bytes => (long)Size * Size * 4 * 2 + (Mipmapped ? (long)Size * Size * 4 / 3 : 0);
+    /// <summary>The texture's bytes and those kept on the CPU side.</summary>
+    public long Bytes => (long)Size * Size * 4 + (pixels?.LongLength ?? 0) + (Mipmapped ? (long)Size * Size * 4 / 3 : 0);
 
     /// <summary>Room for a w × h picture with <paramref name="padding"/> free pixels around it; false when the page is full at its largest.</summary>
     public bool TryPlace(int w, int h, int padding, out int x, out int y)
@@ -92,21 +96,22 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>A glyph's coverage (one byte a pixel) as premultiplied white.</summary>
     public unsafe void WriteCoverage(int x, int y, int w, int h, byte* coverage)
     {
+        var (target, stride, ox, oy) = Target(x, y, w, h);
         for (var row = 0; row < h; row++)
         {
-            var dst = ((y + row) * Size + x) * 4;
+            var dst = ((y + row - oy) * stride + x - ox) * 4;
             var src = coverage + row * w;
             for (var col = 0; col < w; col++)
             {
                 var c = src[col];
-                pixels[dst] = c;
-                pixels[dst + 1] = c;
-                pixels[dst + 2] = c;
-                pixels[dst + 3] = c;
+                target[dst] = c;
+                target[dst + 1] = c;
+                target[dst + 2] = c;
+                target[dst + 3] = c;
                 dst += 4;
             }
         }
-        MarkDirty(y, y + h);
+        Written(target, x, y, w, h);
     }
 
     /// <summary>
@@ -115,6 +120,10 @@ internal sealed class AtlasPage : IDisposable
     /// </summary>
     public void WriteRgba(int x, int y, int w, int h, ReadOnlySpan<byte> rgba, int extrude)
     {
+        int bx = Math.Max(0, x - extrude), by = Math.Max(0, y - extrude);
+        int bw = Math.Min(Size, x + w + extrude) - bx, bh = Math.Min(Size, y + h + extrude) - by;
+        if (bw <= 0 || bh <= 0) return;
+        var (target, stride, ox, oy) = Target(bx, by, bw, bh);
         for (var row = -extrude; row < h + extrude; row++)
         {
             var py = y + row;
@@ -126,14 +135,49 @@ internal sealed class AtlasPage : IDisposable
                 if (px < 0 || px >= Size) continue;
                 var sx = Math.Clamp(col, 0, w - 1);
                 var s = (sy * w + sx) * 4;
-                var d = (py * Size + px) * 4;
-                pixels[d] = rgba[s];
-                pixels[d + 1] = rgba[s + 1];
-                pixels[d + 2] = rgba[s + 2];
-                pixels[d + 3] = rgba[s + 3];
+                var d = ((py - oy) * stride + px - ox) * 4;
+                target[d] = rgba[s];
+                target[d + 1] = rgba[s + 1];
+                target[d + 2] = rgba[s + 2];
+                target[d + 3] = rgba[s + 3];
             }
         }
-        MarkDirty(y - extrude, y + h + extrude);
+        Written(target, bx, by, bw, bh);
+    }
+
+    /// <summary>Where a write of the box goes: the CPU copy while there is one, else a buffer of the box's own.</summary>
+    private (byte[] Target, int Stride, int X, int Y) Target(int x, int y, int w, int h) =>
+        // Boxes are rented: a baked panel's box is large, and a frame may place several.
+        pixels != null ? (pixels, Size, 0, 0) : (ArrayPool<byte>.Shared.Rent(w * h * 4), w, x, y);
+
+    private void Written(byte[] target, int x, int y, int w, int h)
+    {
+        if (target == pixels) MarkDirty(y, y + h);
+        else boxes.Add((x, y, w, h, target));
+    }
+
+    /// <summary>The CPU copy back (to grow or remake the texture): read from the GPU, with the boxes not yet sent.</summary>
+    private unsafe void EnsurePixels()
+    {
+        if (pixels != null) return;
+        pixels = new byte[Size * Size * 4];
+        if (TextureId != 0)
+        {
+            var read = (byte*)Rlgl.ReadTexturePixels(TextureId, Size, Size, PixelFormat.UncompressedR8G8B8A8);
+            if (read != null)
+            {
+                new ReadOnlySpan<byte>(read, pixels.Length).CopyTo(pixels);
+                Raylib_cs.Raylib.MemFree(read);
+            }
+        }
+        foreach (var b in boxes)
+        {
+            for (var row = 0; row < b.H; row++)
+                Buffer.BlockCopy(b.Rgba, row * b.W * 4, pixels, ((b.Y + row) * Size + b.X) * 4, b.W * 4);
+            ArrayPool<byte>.Shared.Return(b.Rgba);
+        }
+        boxes.Clear();
+        MarkDirty(0, Size);
     }
 
     private void MarkDirty(int top, int bottom)
@@ -151,6 +195,7 @@ internal sealed class AtlasPage : IDisposable
         if (!IsDirty) return;
         if (TextureId == 0 || grown)
         {
+            EnsurePixels();
             if (TextureId != 0) Rlgl.UnloadTexture(TextureId);
             fixed (byte* p = pixels) TextureId = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
@@ -159,14 +204,23 @@ internal sealed class AtlasPage : IDisposable
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
             grown = false;
         }
-        else
+        else if (pixels != null)
         {
             fixed (byte* p = pixels)
                 Rlgl.UpdateTexture(TextureId, 0, dirtyTop, Size, dirtyBottom - dirtyTop, PixelFormat.UncompressedR8G8B8A8, p + dirtyTop * Size * 4);
         }
+        foreach (var b in boxes)
+        {
+            fixed (byte* p = b.Rgba)
+                Rlgl.UpdateTexture(TextureId, b.X, b.Y, b.W, b.H, PixelFormat.UncompressedR8G8B8A8, p);
+            ArrayPool<byte>.Shared.Return(b.Rgba);
+        }
+        boxes.Clear();
         dirtyTop = int.MaxValue;
         dirtyBottom = -1;
         MipmapsStale = Mipmapped;
+        // The texture has it all now.
+        if (TextureId != 0) pixels = null;
     }
 
     /// <summary>Switches between trilinear sampling from mipmaps (made at the next <see cref="GenerateMipmaps"/>) and bilinear sampling.</summary>
@@ -192,10 +246,11 @@ internal sealed class AtlasPage : IDisposable
 
     private void Grow()
     {
+        EnsurePixels();
         var size = Size * 2;
         var bigger = new byte[size * size * 4];
         for (var row = 0; row < Size; row++)
-            Buffer.BlockCopy(pixels, row * Size * 4, bigger, row * size * 4, Size * 4);
+            Buffer.BlockCopy(pixels!, row * Size * 4, bigger, row * size * 4, Size * 4);
         pixels = bigger;
         Size = size;
         grown = true;

@@ -6,7 +6,7 @@ namespace Wortelo.Engine.Raylib;
 /// Draws the UI: every root canvas of the loaded scenes, lower <see cref="Canvas.SortingOrder"/> first and
 /// equal orders by creation; each tree depth first in child order, an object's graphics before its children.
 /// Inactive objects and disabled graphics are skipped; opacity multiplies down canvas groups; rectangle masks
-/// clip through the scissor box. Call <see cref="Draw"/> between Raylib's BeginDrawing and EndDrawing.
+/// clip through the scissor box. Call <see cref="Draw(Engine, int, int)"/> between Raylib's BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
 {
@@ -77,13 +77,39 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Milliseconds the last frame spent switching textures (the driver may draw there too).</summary>
     public double LastBindMs { get; private set; }
 
+    /// <summary>The colour the frame is cleared to: a plain fill of it over nothing yet drawn changes no pixel.</summary>
+    public Color ClearColor
+    {
+        get => clearColor;
+        set
+        {
+            clearColor = value;
+            clearRgba = Rgba.Premultiplied(value, 1f);
+        }
+    }
+
+    private Color clearColor = Color.FromBytes(246, 241, 234);
+    private Rgba clearRgba = Rgba.Premultiplied(Color.FromBytes(246, 241, 234), 1f);
+
+    /// <summary>Plain fills of the clear colour left out in the last frame.</summary>
+    public int LastSkippedFills { get; private set; }
+
+    private int skippedFills;
+
     public int GlyphAtlasCount => atlases.Count;
     public long AtlasBytes => atlas.Bytes;
 
     private int graphicCount;
 
     /// <summary>Draws the engine's canvases onto a framebuffer of <paramref name="framebufferWidth"/> × <paramref name="framebufferHeight"/> pixels.</summary>
-    public void Draw(Engine engine, int framebufferWidth, int framebufferHeight)
+    public void Draw(Engine engine, int framebufferWidth, int framebufferHeight) => Draw(engine, framebufferWidth, framebufferHeight, true, null);
+
+    /// <summary>
+    /// Lays the frame out and draws it, unless <paramref name="force"/> is off and it would repeat the last drawn
+    /// frame exactly (same quads, same textures): then nothing reaches GL and false comes back.
+    /// <paramref name="open"/> runs before the first GL drawing of the frame (the host's begin and clear).
+    /// </summary>
+    public bool Draw(Engine engine, int framebufferWidth, int framebufferHeight, bool force, Action? open)
     {
         frame++;
         width = framebufferWidth;
@@ -94,7 +120,9 @@ public sealed class CanvasRenderer : IDisposable
         texts.Frame = frame;
         texts.ResetFrameCache();
         graphicCount = 0;
+        skippedFills = 0;
         CollectCanvases(engine);
+        batch.OpenFrame = open;
         batch.Begin(width, height);
         // A page switched to or from mipmaps since the last frame is made over before anything samples it.
         atlas.Upload(batch);
@@ -103,9 +131,10 @@ public sealed class CanvasRenderer : IDisposable
         {
             if (!canvas.IsActiveAndEnabled) continue;
             canvasScale = canvas.ScaleFactor;
-            DrawTree(canvas.GameObject, 1f, screen);
+            DrawTree(canvas.GameObject, 1f, screen, null);
         }
-        batch.End();
+        var drawn = batch.End(force);
+        batch.OpenFrame = null;
         texts.Prune();
         panels.Prune();
         LastQuadCount = batch.QuadCount;
@@ -114,7 +143,12 @@ public sealed class CanvasRenderer : IDisposable
         LastFlushMs = batch.FlushTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastBindMs = batch.BindTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastGraphicCount = graphicCount;
+        LastSkippedFills = skippedFills;
+        return drawn;
     }
+
+    /// <summary>The screen lost its picture (exposed, resized): the next frame is drawn whatever it holds.</summary>
+    public void Invalidate() => batch.Invalidate();
 
     private void CollectCanvases(Engine engine)
     {
@@ -161,7 +195,8 @@ public sealed class CanvasRenderer : IDisposable
         return c != 0 ? c : creationOrder[a].CompareTo(creationOrder[b]);
     }
 
-    private void DrawTree(GameObject obj, float alpha, Rect clip)
+    /// <summary>Draws an object and what is under it; <paramref name="next"/> is the sibling drawn right after it.</summary>
+    private void DrawTree(GameObject obj, float alpha, Rect clip, GameObject? next)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var comps = obj.Components;
@@ -178,14 +213,14 @@ public sealed class CanvasRenderer : IDisposable
         {
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed) DrawGraphic(g, alpha, clip);
+                if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed) DrawGraphic(g, alpha, clip, next);
             }
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i], alpha, clip);
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], alpha, clip, i + 1 < children.Count ? children[i + 1] : null);
     }
 
-    private void DrawGraphic(Graphic graphic, float alpha, Rect clip)
+    private void DrawGraphic(Graphic graphic, float alpha, Rect clip, GameObject? next)
     {
         var world = graphic.Transform.LocalToWorld;
         switch (graphic)
@@ -194,9 +229,15 @@ public sealed class CanvasRenderer : IDisposable
             {
                 var color = Rgba.Premultiplied(image.Color, alpha);
                 if (color.IsInvisible) return;
+                // A page painted in the clear colour before anything else is drawn is the cleared screen already.
+                if (color == clearRgba && batch.QuadCount == 0 && image.Sprite == null && image.Type != ImageType.Filled)
+                {
+                    skippedFills++;
+                    return;
+                }
                 if (!Overlaps(graphic.Transform, world, clip)) return;
                 Scissor(clip);
-                images.Draw(image, color, world);
+                images.Draw(image, color, world, Hidden(image, world, alpha, next));
                 graphicCount++;
                 break;
             }
@@ -213,6 +254,67 @@ public sealed class CanvasRenderer : IDisposable
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// The part of a sliced image's middle (in its local units) that the sibling drawn right after it covers with
+    /// opaque pixels, so it need not be filled: a card's soft shadow under its face. Empty when there is none or
+    /// when anything is turned, masked or faded on the way.
+    /// </summary>
+    private Rect Hidden(Image image, in Matrix3x2 world, float alpha, GameObject? next)
+    {
+        if (next == null || image.Type != ImageType.Sliced || !image.FillCenter || image.Sprite is not { } sprite || sprite.Border == Vector4.Zero) return default;
+        if (world.M12 != 0 || world.M21 != 0 || world.M11 <= 0 || world.M22 <= 0) return default;
+        if (!next.ActiveInHierarchy || next.IsDestroyed || HasActiveChild(image.GameObject)) return default;
+        Image? face = null;
+        var comps = next.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            // A group or a mask on the sibling changes what it shows.
+            if (c is CanvasGroup or RectMask2D) return default;
+            if (c is Image im && face == null) face = im;
+            else if (c is Graphic) return default;
+        }
+        if (face == null || face.Color.a * alpha < 1f || face.Type is ImageType.Filled) return default;
+        var fw = face.Transform.LocalToWorld;
+        if (fw.M12 != 0 || fw.M21 != 0 || fw.M11 <= 0 || fw.M22 <= 0) return default;
+        // The face's surely opaque box: all of a plain box; the middle columns of a sliced one whose middle is solid,
+        // less a pixel and a half at the top and bottom for their smoothed edges.
+        var fr = face.Transform.Rect;
+        float x0 = fr.xMin, x1 = fr.xMax, y0 = fr.yMin, y1 = fr.yMax;
+        if (face.Sprite is { } fs)
+        {
+            if (face.Type != ImageType.Sliced || !face.FillCenter || !images.SolidMiddle(fs)) return default;
+            x0 += fs.Border.X * fs.BorderScale;
+            x1 -= fs.Border.Z * fs.BorderScale;
+            y0 += 1.5f / fw.M22;
+            y1 -= 1.5f / fw.M22;
+        }
+        // Into the image's own units.
+        var wx0 = fw.M11 * x0 + fw.M31;
+        var wx1 = fw.M11 * x1 + fw.M31;
+        var wy0 = fw.M22 * y0 + fw.M32;
+        var wy1 = fw.M22 * y1 + fw.M32;
+        var hx0 = (wx0 - world.M31) / world.M11;
+        var hx1 = (wx1 - world.M31) / world.M11;
+        var hy0 = (wy0 - world.M32) / world.M22;
+        var hy1 = (wy1 - world.M32) / world.M22;
+        var r = image.Transform.Rect;
+        hx0 = MathF.Max(hx0, r.xMin);
+        hx1 = MathF.Min(hx1, r.xMax);
+        hy0 = MathF.Max(hy0, r.yMin);
+        hy1 = MathF.Min(hy1, r.yMax);
+        return hx1 > hx0 && hy1 > hy0 ? new Rect(hx0, hy0, hx1 - hx0, hy1 - hy0) : default;
+    }
+
+    private static bool HasActiveChild(GameObject obj)
+    {
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && !children[i].IsDestroyed) return true;
+        return false;
     }
 
     private void Scissor(Rect clip)

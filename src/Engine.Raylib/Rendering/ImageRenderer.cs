@@ -26,7 +26,11 @@ internal sealed class ImageRenderer
     /// <summary>Whether still nine-sliced panels are drawn from their baked pictures (off: always nine quads).</summary>
     public bool BakePanels { get; set; } = true;
 
-    public void Draw(Image image, Rgba color, in Matrix3x2 world)
+    /// <summary>
+    /// Draws an image; <paramref name="hidden"/> is a box of its local units that something opaque drawn next
+    /// covers, left out of a sliced image's fill when that saves pixels (empty: draw it all).
+    /// </summary>
+    public void Draw(Image image, Rgba color, in Matrix3x2 world, Rect hidden = default)
     {
         var sprite = image.Sprite;
         var texture = sprite?.Texture ?? Texture2D.White;
@@ -38,7 +42,7 @@ internal sealed class ImageRenderer
 
         if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero)
         {
-            DrawSliced(image, sprite, color, world, rect, texture, sx, sy);
+            DrawSliced(image, sprite, color, world, rect, texture, sx, sy, hidden);
             return;
         }
         if (image.Type != ImageType.Filled && image.PreserveAspect && sprite != null) rect = FitAspect(rect, sprite.Size, image.Transform.Pivot);
@@ -83,9 +87,9 @@ internal sealed class ImageRenderer
         return new Rect(r.x, r.y + (r.height - h) * pivot.Y, r.width, h);
     }
 
-    private void DrawSliced(Image image, Sprite sprite, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture, float sx, float sy)
+    private void DrawSliced(Image image, Sprite sprite, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture, float sx, float sy, Rect hidden)
     {
-        if (BakePanels && texture.Bilinear && TryDrawBaked(image, sprite, color, world, r, texture, sx, sy)) return;
+        if (BakePanels && texture.Bilinear && TryDrawBaked(image, sprite, color, world, r, texture, sx, sy, hidden)) return;
 
         var border = sprite.Border; // left, bottom, right, top in pixels
         var scale = sprite.BorderScale;
@@ -120,7 +124,7 @@ internal sealed class ImageRenderer
             if (ys[iy + 1] - ys[iy] <= 0) continue;
             for (var ix = 0; ix < 3; ix++)
             {
-                if (ix == 1 && iy == 1 && !image.FillCenter) continue;
+                if (ix == 1 && iy == 1 && (!image.FillCenter || Covers(hidden, xs[1], ys[1], xs[2], ys[2]))) continue;
                 if (xs[ix + 1] - xs[ix] <= 0) continue;
                 Box(id, color, world, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy]);
             }
@@ -128,7 +132,7 @@ internal sealed class ImageRenderer
     }
 
     /// <summary>One quad of the panel's picture baked at its size in pixels; false while it is not baked.</summary>
-    private bool TryDrawBaked(Image image, Sprite sprite, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture, float sx, float sy)
+    private bool TryDrawBaked(Image image, Sprite sprite, Rgba color, in Matrix3x2 world, Rect r, Texture2D texture, float sx, float sy, Rect hidden)
     {
         var pw = r.width * sx;
         var ph = r.height * sy;
@@ -139,8 +143,37 @@ internal sealed class ImageRenderer
         if (!textures.Resolve(texture).IsValid) return false;
         var key = new PanelKey(sprite, texture.Version, w, h, PanelKey.Quantise(sprite.BorderScale * sx), PanelKey.Quantise(sprite.BorderScale * sy), image.FillCenter);
         if (!panels.TryGet(image, key, pw, ph, out var tex)) return false;
-        Box(tex.Id, color, world, r.xMin, r.yMin, r.xMax, r.yMax, tex.U(0), tex.V(0), tex.U(1), tex.V(1));
+        // Most of a soft shadow lies under its card: then only the ring around the covered box is drawn.
+        if (hidden.width * hidden.height < 0.25f * r.width * r.height)
+        {
+            Box(tex.Id, color, world, r.xMin, r.yMin, r.xMax, r.yMax, tex.U(0), tex.V(0), tex.U(1), tex.V(1));
+            return true;
+        }
+        float U(float x) => tex.U((x - r.xMin) / r.width);
+        // v grows downwards: the top of the rectangle is v = 0.
+        float V(float y) => tex.V((r.yMax - y) / r.height);
+        float x0 = r.xMin, x1 = hidden.xMin, x2 = hidden.xMax, x3 = r.xMax;
+        float y0 = r.yMin, y1 = hidden.yMin, y2 = hidden.yMax, y3 = r.yMax;
+        if (y1 > y0) Box(tex.Id, color, world, x0, y0, x3, y1, U(x0), V(y1), U(x3), V(y0));
+        if (y3 > y2) Box(tex.Id, color, world, x0, y2, x3, y3, U(x0), V(y3), U(x3), V(y2));
+        if (x1 > x0) Box(tex.Id, color, world, x0, y1, x1, y2, U(x0), V(y2), U(x1), V(y1));
+        if (x3 > x2) Box(tex.Id, color, world, x2, y1, x3, y2, U(x2), V(y2), U(x3), V(y1));
         return true;
+    }
+
+    private static bool Covers(Rect hidden, float x0, float y0, float x1, float y1) =>
+        hidden.width > 0 && hidden.xMin <= x0 && hidden.yMin <= y0 && hidden.xMax >= x1 && hidden.yMax >= y1;
+
+    /// <summary>Whether a sprite's middle pixel is fully opaque (the middle slice of a filled panel is one colour).</summary>
+    public bool SolidMiddle(Sprite sprite)
+    {
+        if (!textures.Resolve(sprite.Texture).IsValid) return false;
+        var pixels = TextureUploader.PixelsOf(sprite.Texture, out var w, out var h);
+        if (pixels == null) return false;
+        var pr = sprite.PixelRect;
+        var x = (int)(pr.xMin + pr.width / 2);
+        var y = (int)(pr.yMin + pr.height / 2);
+        return x >= 0 && y >= 0 && x < w && y < h && pixels[(y * w + x) * 4 + 3] == 255;
     }
 
     private void DrawFilled(Image image, uint id, Rgba color, in Matrix3x2 world, Rect r, float u0, float v0, float u1, float v1)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wortelo.Engine.Raylib;
@@ -10,6 +11,8 @@ namespace Wortelo.Engine.Raylib;
 /// The projection is the framebuffer in pixels with y up and the origin at the bottom left, so world points
 /// (screen pixels, y up) go in unchanged and GL's scissor box is a world rectangle. Blending is premultiplied;
 /// triangles are sent as quads with a repeated corner so every draw is the same indexed quad list.
+/// Nothing reaches GL until the frame needs it: at <see cref="End"/> a frame whose quads, draws and textures
+/// equal the last drawn frame's is not drawn at all (the picture on screen is that frame already).
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -35,10 +38,32 @@ internal sealed unsafe class QuadBatch : IDisposable
     private bool glScissoring;
     private RectInt glScissor;
 
+    // The last drawn frame, to tell whether this one differs.
+    private QuadVertex[] lastVertices = new QuadVertex[256];
+    private QuadDraw[] lastDraws = new QuadDraw[64];
+    private int lastQuadCount = -1;
+    private int lastDrawCount;
+    private int lastWidth;
+    private int lastHeight;
+
+    private bool glOpen;
+    private bool wrapped;
+
     private uint vao;
     private uint vbo;
     private uint ebo;
     private Matrix4x4 mvp;
+
+    /// <summary>Runs once a frame before the first GL drawing (the host begins its frame and clears there).</summary>
+    public Action? OpenFrame { get; set; }
+
+    /// <summary>Whether a texture's pixels changed this frame: the picture differs even when the quads do not.</summary>
+    public bool TexturesChanged { get; private set; }
+
+    /// <summary>Whether the frame has gone to GL (an upload forced it, or <see cref="End"/> drew it).</summary>
+    public bool Drawn => glOpen;
+
+    public void MarkTexturesChanged() => TexturesChanged = true;
 
     /// <summary>Runs before every flush of ours (the shared atlas makes its mipmaps there).</summary>
     public Action? BeforeFlush { get; set; }
@@ -67,30 +92,47 @@ internal sealed unsafe class QuadBatch : IDisposable
         TextureSwitches = 0;
         DrawCalls = 0;
         FlushTicks = BindTicks = 0;
-        // Whatever Raylib queued before us goes first.
-        Rlgl.DrawRenderBatchActive();
-        if (vao == 0) CreateBuffers();
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, 0, height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        // Our vertices have z = 0: keep it inside the depth range.
-        mvp = Raymath.MatrixOrtho(0, width, 0, height, -1, 1);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        TexturesChanged = false;
+        glOpen = false;
+        wrapped = false;
         texture = uint.MaxValue;
         scissoring = false;
-        glScissoring = false;
         stateChanged = true;
         quadCount = firstPending = 0;
         drawCount = firstPendingDraw = 0;
     }
 
-    public void End()
+    /// <summary>The GL side of the frame's start, once, when something is to be drawn.</summary>
+    private void OpenGl()
     {
+        if (glOpen) return;
+        glOpen = true;
+        OpenFrame?.Invoke();
+        // Whatever Raylib queued before us goes first.
+        Rlgl.DrawRenderBatchActive();
+        if (vao == 0) CreateBuffers();
+        Rlgl.Viewport(0, 0, Width, Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Width, 0, Height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Our vertices have z = 0: keep it inside the depth range.
+        mvp = Raymath.MatrixOrtho(0, Width, 0, Height, -1, 1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        glScissoring = false;
+    }
+
+    /// <summary>
+    /// Ends the frame: draws it unless <paramref name="force"/> is off and it would repeat the last drawn frame.
+    /// True when it was drawn (the host presents it), false when the screen already shows it.
+    /// </summary>
+    public bool End(bool force = true)
+    {
+        if (!force && !glOpen && !TexturesChanged && SameAsLast()) return false;
+        OpenGl();
         Flush();
         if (glScissoring) Rlgl.DisableScissorTest();
         glScissoring = false;
@@ -98,6 +140,36 @@ internal sealed unsafe class QuadBatch : IDisposable
         Raylib_cs.Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetTexture(0);
+        Remember();
+        return true;
+    }
+
+    /// <summary>Forgets the last drawn frame: the next one is drawn whatever it holds (the screen lost its picture).</summary>
+    public void Invalidate() => lastQuadCount = -1;
+
+    private bool SameAsLast()
+    {
+        if (wrapped || lastQuadCount != quadCount || lastDrawCount != drawCount || lastWidth != Width || lastHeight != Height) return false;
+        // Bit for bit: a quad moved by a hair is a different picture.
+        return MemoryMarshal.AsBytes(vertices.AsSpan(0, quadCount * 4)).SequenceEqual(MemoryMarshal.AsBytes(lastVertices.AsSpan(0, quadCount * 4)))
+            && MemoryMarshal.AsBytes(draws.AsSpan(0, drawCount)).SequenceEqual(MemoryMarshal.AsBytes(lastDraws.AsSpan(0, drawCount)));
+    }
+
+    private void Remember()
+    {
+        if (wrapped)
+        {
+            lastQuadCount = -1;
+            return;
+        }
+        if (lastVertices.Length < quadCount * 4) lastVertices = new QuadVertex[Math.Max(quadCount * 4, lastVertices.Length * 2)];
+        if (lastDraws.Length < drawCount) lastDraws = new QuadDraw[draws.Length];
+        vertices.AsSpan(0, quadCount * 4).CopyTo(lastVertices);
+        draws.AsSpan(0, drawCount).CopyTo(lastDraws);
+        lastQuadCount = quadCount;
+        lastDrawCount = drawCount;
+        lastWidth = Width;
+        lastHeight = Height;
     }
 
     /// <summary>Sends everything queued to the GPU (before a texture is replaced, or when the array is full).</summary>
@@ -106,6 +178,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         BeforeFlush?.Invoke();
         if (quadCount > firstPending)
         {
+            OpenGl();
             var t = Stopwatch.GetTimestamp();
             Submit();
             FlushTicks += Stopwatch.GetTimestamp() - t;
@@ -173,6 +246,7 @@ internal sealed unsafe class QuadBatch : IDisposable
             Flush();
             quadCount = firstPending = 0;
             drawCount = firstPendingDraw = 0;
+            wrapped = true;
         }
         if (textureId != texture)
         {

@@ -70,6 +70,7 @@ internal sealed class SharedAtlas : IDisposable
         {
             if (!p.IsDirty) continue;
             if (p.NeedsNewTexture) batch.Flush();
+            batch.MarkTexturesChanged();
             p.Upload();
         }
     }

@@ -196,6 +196,7 @@ internal sealed class TextureUploader : IDisposable
             return;
         }
         own.Add(gpu);
+        batch.MarkTexturesChanged();
         SetFiltering(gpu, texture.Bilinear);
     }
 
@@ -216,6 +217,7 @@ internal sealed class TextureUploader : IDisposable
         }
         // Quads already queued with the old pixels are drawn with them.
         batch.Flush();
+        batch.MarkTexturesChanged();
         fixed (byte* p = pixels) Rlgl.UpdateTexture(gpu.Id, 0, 0, gpu.Width, gpu.Height, PixelFormat.UncompressedR8G8B8A8, p);
         SetFiltering(gpu, texture.Bilinear);
     }

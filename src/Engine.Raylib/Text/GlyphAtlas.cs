@@ -66,10 +66,9 @@ internal sealed class GlyphAtlas : IDisposable
         var codepoints = missing.ToArray();
         missing.Clear();
         GlyphInfo* infos;
-        fixed (byte* data = font.Bytes)
         fixed (int* cps = codepoints)
         {
-            infos = Raylib_cs.Raylib.LoadFontData(data, font.Bytes.Length, PixelHeight, cps, codepoints.Length, FontType.Default);
+            infos = Raylib_cs.Raylib.LoadFontData(font.Data, font.Length, PixelHeight, cps, codepoints.Length, FontType.Default);
         }
         if (infos == null)
         {

@@ -94,6 +94,7 @@ internal sealed class GlyphAtlasCache : IDisposable
     {
         foreach (var a in atlases.Values) a.Dispose();
         atlases.Clear();
+        foreach (var f in fonts.Values) f?.Dispose();
         fonts.Clear();
     }
 }

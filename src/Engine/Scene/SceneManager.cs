@@ -8,8 +8,11 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> loading = new();
     private string? pendingLoad;
 
-    /// <summary>Frames a background load takes to reach the held progress.</summary>
-    public int LoadFrames { get; set; } = 20;
+    /// <summary>
+    /// Frames a background load takes to reach the held progress. A scene is built when it is let in, so there is
+    /// nothing to wait for before: one frame.
+    /// </summary>
+    public int LoadFrames { get; set; } = 1;
 
     internal SceneManager(Engine engine)
     {

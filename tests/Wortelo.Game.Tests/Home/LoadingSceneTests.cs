@@ -48,28 +48,22 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_percentage_stops_at_90_while_the_bar_fills_to_the_end_before_the_game_scene_comes_in()
+    public void The_bar_and_its_text_show_the_same_progress_and_the_game_scene_comes_in_soon_after_both_are_full()
     {
-        var (mgmt, shown, fills, _, fadeAt) = RunToTheGame(null);
-        Assert.Equal(90, shown.Max());
+        var (mgmt, shown, fills, opAt, fadeAt) = RunToTheGame(null);
+        Assert.Equal(100, shown.Max());
         Assert.Equal(1f, mgmt.FillAtFadeOut);
         Assert.Equal(1f, fills[^1]);
         Assert.True(fills.Zip(fills.Skip(1)).All(p => p.Second >= p.First - 1e-6f), "the bar never goes back");
-        // The intro, then a load over twenty frames and the last tenth of the bar, then half a second of fade.
-        Assert.InRange(fadeAt, 0.8f, 3.5f);
+        // Never full while the text reads less.
+        Assert.All(shown.Zip(fills), p => Assert.True(p.Second < 1f || p.First == 100, $"{p.First}% with the bar at {p.Second}"));
+        // The load is asked for on the scene's first frames, not after the intro.
+        Assert.InRange(opAt, 0f, 0.1f);
+        // With nothing to wait for: the logos' short minimum, then one short fade.
+        Assert.InRange(fadeAt, LoadingSceneMgmt.MinimumSeconds, LoadingSceneMgmt.MinimumSeconds + 0.1f);
         host.Step(2);
         Assert.Equal("main", ScreenManager.Instance!.CurrentScreenId);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
-    }
-
-    [Fact]
-    public void A_load_held_from_its_first_frame_fills_the_bar_at_once_within_a_second()
-    {
-        host.Engine.Scenes.LoadFrames = 1;
-        var (_, shown, fills, opAt, fadeAt) = RunToTheGame(null);
-        // The catch-up factor grows with the time passed: full (to the last bit of a float) before a second is out.
-        Assert.InRange(fadeAt - opAt, 0.5f, 1.05f);
-        Assert.Equal(90, shown[fills.FindIndex(f => f > 0)]);
     }
 
     [Fact]
@@ -82,7 +76,9 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.True(mgmt.warmer!.Started);
         Assert.Equal(1f, mgmt.warmer.Fraction);
         Assert.Equal(1f, mgmt.Readiness);
-        Assert.Equal(90, shown.Max());
+        Assert.Equal(100, shown.Max());
+        // The bar waited for the work: it was below full on the frames before it was done.
+        Assert.Contains(shown, p => p < 100);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.Contains("LoadingSceneMgmt", StringComparison.Ordinal));
         host.Step(2);
         Assert.Equal("main", ScreenManager.Instance!.CurrentScreenId);

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Wortelo.Content.Checking;
 using Wortelo.WordSearch;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Boards;
 
@@ -36,6 +36,6 @@ public static class BoardFileChecker
         {
             return new List<BoardFault> { new(BoardFaultKind.Format, $"not a board: {e.Message}") };
         }
-        return BoardChecker.Check(board);
+        return BoardIntegrity.Faults(board);
     }
 }

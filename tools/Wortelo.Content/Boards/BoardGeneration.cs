@@ -21,13 +21,12 @@ public static class BoardGeneration
         int seed = request.Seed;
         for (int regenerations = 0; ; regenerations++)
         {
-            var worker = new BoardCreatorWorker(request.ToConfig(seed));
-            bool gaveUp = RunBounded(worker, request);
+            var (worker, gaveUp, failure) = RunBounded(request.ToConfig(seed), request);
             if (worker.CompletedBoard == null)
             {
                 string error = gaveUp
                     ? $"exact mode gave up after {request.ExactLimitMs} ms without placing every word; try a larger grid, fewer words or sampling mode"
-                    : worker.Failure?.Message ?? FirstLine(worker.Error);
+                    : failure?.Message ?? FirstLine(worker.Error);
                 return new GenerationResult(null, error, seed, regenerations, Array.Empty<SecondReading>());
             }
 
@@ -55,24 +54,31 @@ public static class BoardGeneration
         }
     }
 
-    /// <summary>Runs the job; in exact mode a timer stops it after the limit. True when it was stopped so.</summary>
-    private static bool RunBounded(BoardCreatorWorker worker, BoardRequest request)
+    /// <summary>
+    /// Runs the search; in exact mode a timer stops it after the limit (then gaveUp is true). A search that cannot
+    /// start (no words) gives its failure.
+    /// </summary>
+    private static (BoardSearch Search, bool GaveUp, Exception? Failure) RunBounded(BoardCreator.BoardConfig config, BoardRequest request)
     {
-        if (request.Sampling)
-        {
-            worker.RunSynchronously();
-            return false;
-        }
         int fired = 0;
-        using (new Timer(_ =>
+        var search = new BoardSearch(config, () => Volatile.Read(ref fired) == 1);
+        try
         {
-            Interlocked.Exchange(ref fired, 1);
-            worker.Stop();
-        }, null, request.ExactLimitMs, Timeout.Infinite))
-        {
-            worker.RunSynchronously();
+            if (request.Sampling)
+            {
+                search.Run();
+                return (search, false, null);
+            }
+            using (new Timer(_ => Interlocked.Exchange(ref fired, 1), null, request.ExactLimitMs, Timeout.Infinite))
+            {
+                search.Run();
+            }
         }
-        return Volatile.Read(ref fired) == 1;
+        catch (InvalidOperationException e)
+        {
+            return (search, false, e);
+        }
+        return (search, Volatile.Read(ref fired) == 1, null);
     }
 
     private static string Describe(SecondReading second) => second.ToString();

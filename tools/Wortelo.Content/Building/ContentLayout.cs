@@ -29,6 +29,13 @@ public sealed class ContentLayout(string root)
 
     public string Fonts => Path.Combine(Root, "fonts");
 
+    /// <summary>The font files in <see cref="Fonts"/> that the game draws with; the Japanese face draws what the others lack.</summary>
+    public const string RegularFontFile = "NanumGothic-Regular.ttf";
+
+    public const string BoldFontFile = "NanumGothic-Bold.ttf";
+
+    public const string FallbackFontFile = "ipaexg.ttf";
+
     /// <summary>Words no board may show: vulgar or unpleasant syllable pairs and triples.</summary>
     public string Blocklist => Path.Combine(Root, "blocklist.txt");
 

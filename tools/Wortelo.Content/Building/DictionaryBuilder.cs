@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Wortelo.Framework;
+using Wortelo.Formats;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Content.Building;
@@ -83,7 +83,7 @@ public sealed class DictionaryBuilder
         {
             sb.Append(first ? "\n" : ",\n");
             first = false;
-            sb.Append(Utilities.ConvertToJsonString(new OrderedDictionary<string, object>
+            sb.Append(JsonText.Write(new OrderedDictionary<string, object>
             {
                 [keyName] = entry.Key,
                 ["define"] = entry.Define,

@@ -1,5 +1,5 @@
 using Wortelo.Content.Boards;
-using Wortelo.Framework;
+using Wortelo.Formats;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Content.Building;
@@ -72,7 +72,7 @@ public static class LevelBuilder
             }
             else
             {
-                string json = Utilities.ConvertToJsonString(result.Board.ToJson()) + "\n";
+                string json = JsonText.Write(result.Board.ToJson()) + "\n";
                 var faults = BoardFileChecker.CheckText(json);
                 if (faults.Count == 0)
                 {

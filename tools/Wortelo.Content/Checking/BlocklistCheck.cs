@@ -1,4 +1,5 @@
 using Wortelo.Content.Building;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Checking;
 

@@ -20,7 +20,7 @@ public sealed class CheckContext
 
     public ContentResources Resources { get; }
 
-    public FontCoverage Fonts { get; set; } = new(Array.Empty<Wortelo.Engine.FontAsset>());
+    public FontCoverage Fonts { get; set; } = new(Array.Empty<ShippedFont>());
 
     public IReadOnlyList<CatalogueEntry> Categories { get; set; } = Array.Empty<CatalogueEntry>();
 

@@ -1,4 +1,4 @@
-using Wortelo.Engine;
+using Wortelo.Content.Building;
 using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Checking;
@@ -39,7 +39,7 @@ public static class ContentChecker
         RandomCheck.Run(context);
         foreach (var text in GameTexts)
         {
-            context.Fonts.Check(context.Log, Path.Combine(layout.Fonts, FontAsset.RegularFileName), 0, text);
+            context.Fonts.Check(context.Log, Path.Combine(layout.Fonts, ContentLayout.RegularFontFile), 0, text);
         }
         return Result(context);
     }
@@ -56,8 +56,8 @@ public static class ContentChecker
 
     private static void CheckFonts(CheckContext context)
     {
-        var fonts = new List<FontAsset>();
-        foreach (var name in new[] { FontAsset.RegularFileName, FontAsset.BoldFileName })
+        var fonts = new List<ShippedFont>();
+        foreach (var name in new[] { ContentLayout.RegularFontFile, ContentLayout.BoldFontFile })
         {
             string path = Path.Combine(context.Layout.Fonts, name);
             if (!File.Exists(path))
@@ -65,7 +65,7 @@ public static class ContentChecker
                 context.Log.Add(path, "missing (shipped font)");
                 continue;
             }
-            var font = FontAsset.Load(path);
+            var font = ShippedFont.Load(path);
             if (font == null)
             {
                 context.Log.Add(path, "is not a readable TrueType font");
@@ -74,8 +74,8 @@ public static class ContentChecker
             fonts.Add(font);
         }
         // The Japanese face draws what NanumGothic lacks, in regular and bold text alike.
-        string fallbackPath = Path.Combine(context.Layout.Fonts, FontAsset.FallbackFileName);
-        var fallback = File.Exists(fallbackPath) ? FontAsset.Load(fallbackPath) : null;
+        string fallbackPath = Path.Combine(context.Layout.Fonts, ContentLayout.FallbackFontFile);
+        var fallback = File.Exists(fallbackPath) ? ShippedFont.Read(fallbackPath) : null;
         if (!File.Exists(fallbackPath))
         {
             context.Log.Add(fallbackPath, "missing (shipped font)");

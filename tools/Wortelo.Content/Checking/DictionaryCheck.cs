@@ -12,7 +12,7 @@ public static class DictionaryCheck
     public static void ReadPlain(CheckContext context)
     {
         string path = context.Layout.Dictionary;
-        var items = ItemsFile.Read(context, path, "word", "define", "word dictionary");
+        var items = ItemsFileCheck.Read(context, path, "word", "define", "word dictionary");
         if (items == null)
         {
             return;
@@ -32,7 +32,7 @@ public static class DictionaryCheck
     public static void ReadPerLevel(CheckContext context)
     {
         string path = context.Layout.LevelDictionary;
-        var items = ItemsFile.Read(context, path, "cp_word", "define", "per-level meanings");
+        var items = ItemsFileCheck.Read(context, path, "cp_word", "define", "per-level meanings");
         if (items == null)
         {
             return;

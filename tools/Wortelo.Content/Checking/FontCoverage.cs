@@ -8,9 +8,9 @@ namespace Wortelo.Content.Checking;
 /// </summary>
 public sealed class FontCoverage
 {
-    private readonly List<FontAsset> fonts;
+    private readonly List<ShippedFont> fonts;
 
-    public FontCoverage(IEnumerable<FontAsset> fonts)
+    public FontCoverage(IEnumerable<ShippedFont> fonts)
     {
         this.fonts = fonts.ToList();
     }

@@ -1,4 +1,5 @@
 using Wortelo.WordSearch;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Checking;
 
@@ -80,7 +81,7 @@ public static class ForbiddenReadings
             string list = Path.Combine(dir.FullName, "blocklist.txt");
             if (File.Exists(list))
             {
-                blocked.AddRange(Building.Blocklist.Parse(File.ReadAllText(list)).Words);
+                blocked.AddRange(Blocklist.Parse(File.ReadAllText(list)).Words);
                 break;
             }
         }

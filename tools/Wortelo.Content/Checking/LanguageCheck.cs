@@ -8,7 +8,7 @@ public static class LanguageCheck
     public static void Run(CheckContext context)
     {
         string path = context.Layout.Languages;
-        var items = ItemsFile.Read(context, path, "key", "lang", "interface texts");
+        var items = ItemsFileCheck.Read(context, path, "key", "lang", "interface texts");
         if (items == null)
         {
             return;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wortelo.Content.Boards;
-using Wortelo.Content.Checking;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Commands;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Wortelo.Content.Building;
 using Wortelo.Content.Cli;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.Content.Commands;
 
@@ -57,7 +58,7 @@ public sealed class BuildLevelsCommand : IContentCommand
         List<BuiltLevel> levels;
         try
         {
-            levels = LevelBuilder.Build(source.SaveId, source.BoardWords, line => io.Err.WriteLine(line), Blocklist.Load(layout).Words,
+            levels = LevelBuilder.Build(source.SaveId, source.BoardWords, line => io.Err.WriteLine(line), Blocklist.Load(layout.Blocklist).Words,
                 content.OtherCategoryWords(source.SaveId), source.Captions);
         }
         catch (InvalidOperationException e)

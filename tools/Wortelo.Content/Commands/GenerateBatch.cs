@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Cli;
-using Wortelo.Framework;
+using Wortelo.Formats;
 
 namespace Wortelo.Content.Commands;
 
@@ -87,11 +87,11 @@ public static class GenerateBatch
                 if (error != null)
                 {
                     errors++;
-                    io.Out.WriteLine(Utilities.ConvertToJsonString(new Dictionary<string, object> { ["error"] = error }));
+                    io.Out.WriteLine(JsonText.Write(new Dictionary<string, object> { ["error"] = error }));
                 }
                 else
                 {
-                    io.Out.WriteLine(Utilities.ConvertToJsonString(result!.Board!.ToJson()));
+                    io.Out.WriteLine(JsonText.Write(result!.Board!.ToJson()));
                     regenerated += result.Regenerations > 0 ? 1 : 0;
                     if (!result.IsFair)
                     {

@@ -1,7 +1,7 @@
 using System.Text;
 using Wortelo.Content.Boards;
 using Wortelo.Content.Cli;
-using Wortelo.Framework;
+using Wortelo.Formats;
 
 namespace Wortelo.Content.Commands;
 
@@ -48,7 +48,7 @@ public sealed class GenerateCommand : IContentCommand
             return ExitCodes.Failed;
         }
 
-        string json = Utilities.ConvertToJsonString(result.Board.ToJson()) + "\n";
+        string json = JsonText.Write(result.Board.ToJson()) + "\n";
         string? outPath = args.Get("--out");
         if (outPath == null)
         {

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Wortelo.Content.Building;
 using Wortelo.Content.Cli;
-using Wortelo.Framework;
+using Wortelo.Formats;
 using Wortelo.WordSearch;
+using Wortelo.WordSearch.Content;
 using Wortelo.WordSearch.Sheets;
 
 namespace Wortelo.Content.Commands;
@@ -86,7 +87,7 @@ public sealed class SheetCommand : IContentCommand
             return ExitCodes.Failed;
         }
 
-        var blocked = Blocklist.Load(layout).Words;
+        var blocked = Blocklist.Load(layout.Blocklist).Words;
         string title = args.Get("--title") ?? Path.GetFileNameWithoutExtension(listPath);
         var sheets = new List<Worksheet>();
         for (int copy = 0; copy < copies; copy++)
@@ -120,7 +121,7 @@ public sealed class SheetCommand : IContentCommand
         if (boardPath != null)
         {
             // The level-file form, which the game imports: a class can play the printed board on screen.
-            File.WriteAllText(boardPath, Utilities.ConvertToJsonString(sheets[0].Board.ToJson()) + "\n", new System.Text.UTF8Encoding(false));
+            File.WriteAllText(boardPath, JsonText.Write(sheets[0].Board.ToJson()) + "\n", new System.Text.UTF8Encoding(false));
         }
         io.Err.WriteLine($"sheet: {copies} board(s) of {shape} with {list.Entries.Count} words, {2 * copies} page(s) in {clock.ElapsedMilliseconds} ms");
         return ExitCodes.Ok;

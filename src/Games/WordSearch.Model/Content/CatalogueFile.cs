@@ -31,7 +31,7 @@ public sealed class CatalogueFile
         JsonNode? root;
         try
         {
-            root = JsonTree.Parse(text);
+            root = StrictJson.Parse(text);
         }
         catch (JsonException e)
         {

@@ -4,9 +4,10 @@ namespace Wortelo.WordSearch;
 
 /// <summary>
 /// Starts one board generation job at a time and hands the board back on the main thread: a poller object
-/// checks the job once per frame and delivers its result to the callback.
+/// checks the job once per frame and delivers its result to the callback. <see cref="BoardCreator"/> itself
+/// (with its config) is plain model code; the scene-bound front is added here.
 /// </summary>
-public static partial class BoardCreator
+public static class BoardCreatorFront
 {
     // The job of the engine running on this thread: each engine has its own.
     private sealed class Job
@@ -19,38 +20,57 @@ public static partial class BoardCreator
     private static Job Current =>
         (Wortelo.Engine.Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread")).Services.GetOrAdd(static () => new Job());
 
-    /// <summary>True when a job exists and has finished.</summary>
-    public static bool IsFinished => Current.boardCreatorWorker is { Stopped: true };
-
-    /// <summary>Replaces any running job with a new one for <paramref name="boardConfig"/>; returns at once.</summary>
-    public static void CreateBoard(BoardConfig boardConfig, Action<Board?> callback)
+    extension(BoardCreator)
     {
-        Stop();
-        DropSecondSpellings(boardConfig.words);
-        var job = Current;
-        job.onFinishedCallback = callback;
-        job.boardCreatorWorker = new BoardCreatorWorker(boardConfig);
-        job.boardCreatorBehaviour = new GameObject("board_creator_behaviour").AddComponent<BoardCreatorBehaviour>();
-        job.boardCreatorWorker.StartWorker();
-    }
+        /// <summary>True when a job exists and has finished.</summary>
+        public static bool IsFinished => Current.boardCreatorWorker is { Stopped: true };
 
-    /// <summary>Delivers the finished job's board (null when it failed) and forgets the job.</summary>
-    public static void OnBoardWorkerFinished()
-    {
-        var job = Current;
-        var worker = job.boardCreatorWorker;
-        var callback = job.onFinishedCallback;
-        var board = worker?.CompletedBoard;
-        if (worker != null && !string.IsNullOrEmpty(worker.Error))
+        /// <summary>Replaces any running job with a new one for <paramref name="boardConfig"/>; returns at once.</summary>
+        public static void CreateBoard(BoardCreator.BoardConfig boardConfig, Action<Board?> callback)
         {
-            Log.Error(worker.Error);
+            BoardCreator.Stop();
+            DropSecondSpellings(boardConfig.words);
+            var job = Current;
+            job.onFinishedCallback = callback;
+            job.boardCreatorWorker = new BoardCreatorWorker(boardConfig);
+            job.boardCreatorBehaviour = new GameObject("board_creator_behaviour").AddComponent<BoardCreatorBehaviour>();
+            job.boardCreatorWorker.StartWorker();
         }
-        if (worker != null && worker.SecondReadings.Count > 0)
+
+        /// <summary>Delivers the finished job's board (null when it failed) and forgets the job.</summary>
+        public static void OnBoardWorkerFinished()
         {
-            Log.Warning("[BoardCreator] " + string.Join("; ", worker.SecondReadings));
+            var job = Current;
+            var worker = job.boardCreatorWorker;
+            var callback = job.onFinishedCallback;
+            var board = worker?.CompletedBoard;
+            if (worker != null && !string.IsNullOrEmpty(worker.Error))
+            {
+                Log.Error(worker.Error);
+            }
+            if (worker != null && worker.SecondReadings.Count > 0)
+            {
+                Log.Warning("[BoardCreator] " + string.Join("; ", worker.SecondReadings));
+            }
+            BoardCreator.Stop();
+            callback?.Invoke(board);
         }
-        Stop();
-        callback?.Invoke(board);
+
+        /// <summary>Asks a running job to stop and forgets it; its thread runs on and its result is never delivered.</summary>
+        public static void Stop()
+        {
+            var job = Current;
+            if (job.boardCreatorWorker != null)
+            {
+                job.boardCreatorWorker.Stop();
+                job.boardCreatorWorker = null;
+            }
+            if (job.boardCreatorBehaviour != null)
+            {
+                GameObject.Destroy(job.boardCreatorBehaviour.GameObject);
+                job.boardCreatorBehaviour = null;
+            }
+        }
     }
 
     /// <summary>
@@ -75,22 +95,6 @@ public static partial class BoardCreator
             if (first.TryAdd(spelled, words[i])) continue;
             Log.Warning($"[BoardCreator] \"{words[i]}\" spells the same word as \"{first[spelled]}\"; only the first is used");
             words.RemoveAt(i--);
-        }
-    }
-
-    /// <summary>Asks a running job to stop and forgets it; its thread runs on and its result is never delivered.</summary>
-    public static void Stop()
-    {
-        var job = Current;
-        if (job.boardCreatorWorker != null)
-        {
-            job.boardCreatorWorker.Stop();
-            job.boardCreatorWorker = null;
-        }
-        if (job.boardCreatorBehaviour != null)
-        {
-            GameObject.Destroy(job.boardCreatorBehaviour.GameObject);
-            job.boardCreatorBehaviour = null;
         }
     }
 }

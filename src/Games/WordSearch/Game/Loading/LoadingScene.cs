@@ -18,8 +18,8 @@ public static class LoadingScene
         // First, so the background covers what it draws.
         var warm = canvas.Node("draw_warmer", Place.Center(1000, 400));
         var warmer = warm.AddComponent<DrawWarmer>();
-        warmer.charactersPerFrame = 32;
-        warmer.picturesPerFrame = 3;
+        warmer.charactersPerFrame = 48;
+        warmer.picturesPerFrame = 8;
         for (var i = 0; i < 5; i++)
             warmer.textSlots.Add(warm.Label("text" + i, "", Place.Fill, TextStyle.Body with { WordWrap = false }));
         for (var i = 0; i < warmer.picturesPerFrame; i++)

@@ -29,7 +29,7 @@ public sealed class SceneRehearsal : Worker
         this.build = build;
     }
 
-    /// <summary>What the rehearsed home screen drew, by size and weight; empty until the worker has stopped.</summary>
+    /// <summary>What the rehearsed home screen drew, by size and weight; empty until the home screen is rehearsed.</summary>
     public List<GlyphRequest> Glyphs
     {
         get
@@ -38,7 +38,7 @@ public sealed class SceneRehearsal : Worker
         }
     }
 
-    /// <summary>The pictures the rehearsed home screen drew; empty until the worker has stopped.</summary>
+    /// <summary>The pictures the rehearsed home screen drew; empty until the home screen is rehearsed.</summary>
     public List<Sprite> Pictures
     {
         get
@@ -46,6 +46,14 @@ public sealed class SceneRehearsal : Worker
             lock (resultGate) return pictures;
         }
     }
+
+    /// <summary>
+    /// Whether the home screen has been rehearsed and <see cref="Glyphs"/> and <see cref="Pictures"/> are there; the
+    /// rehearsal of a first level goes on behind it.
+    /// </summary>
+    public bool HomeDone => Volatile.Read(ref homeDone);
+
+    private bool homeDone;
 
     /// <summary>The rehearsal's log lines that were warnings or errors (the real scene logs its own).</summary>
     public List<string> Problems { get; } = new();
@@ -74,15 +82,16 @@ public sealed class SceneRehearsal : Worker
                 var roots = engine.Scenes.LoadedScenes.SelectMany(sc => sc.RootObjects).ToList();
                 var foundTexts = roots.SelectMany(r => TextsOf(r, null)).ToList();
                 var foundPictures = roots.SelectMany(r => PicturesOf(r, null)).ToList();
-                Progress = 0.7f;
-                // The first tap on a card opens a level: rehearse that too.
-                engine.FindObjectOfType<MainScreen>(true)?.PlayNext();
-                Step(engine, 3);
                 lock (resultGate)
                 {
                     glyphs = foundTexts;
                     pictures = foundPictures;
                 }
+                Volatile.Write(ref homeDone, true);
+                Progress = 0.7f;
+                // The first tap on a card opens a level: rehearse that too.
+                engine.FindObjectOfType<MainScreen>(true)?.PlayNext();
+                Step(engine, 3);
                 lock (Problems)
                     foreach (var e in log.Entries)
                         if (e.Level != LogLevel.Info) Problems.Add(e.Message);

@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.WordSearch.Content;
 
 namespace Wortelo.WordSearch;
 
@@ -116,7 +117,7 @@ public static class WordSearchScene
         m.numLevelsBetweenAds = s.numLevelsBetweenAds;
     }
 
-    /// <summary>content/blocklist.txt: one word a line, "#" starts a comment.</summary>
+    /// <summary>content/blocklist.txt, read as the content check reads it (<see cref="Blocklist"/>).</summary>
     public static List<string> ReadBlocklist(ResourceStore resources)
     {
         var text = resources.Exists("blocklist") ? resources.LoadText("blocklist") : null;
@@ -125,7 +126,7 @@ public static class WordSearchScene
             Log.Warning("[GameSettings] content/blocklist.txt is missing; generated boards are not checked for unwanted words");
             return new List<string>();
         }
-        return text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).Distinct().ToList();
+        return Blocklist.Parse(text).Words.ToList();
     }
 
     private static CategoryInfo RandomCategory(GameSettings s, ResourceStore resources) => new()

@@ -31,7 +31,7 @@ public static class GameSettingsReader
         JsonObject? root;
         try
         {
-            root = JsonTree.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+            root = StrictJson.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
         }
         catch (JsonException e)
         {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Wortelo.Engine;
 using Wortelo.WordSearch.Content;
 
@@ -21,30 +20,25 @@ public static class ItemsReader
             Log.Error($"[jsonparse] {what} is empty");
             return null;
         }
-        JsonNode? root;
+        ItemsFile? file;
         try
         {
-            root = JsonTree.Parse(text);
+            file = ItemsFile.Parse(text, first, second);
         }
         catch (JsonException e)
         {
             Log.Error($"[jsonparse] {what} is not valid JSON: {e.Message.ReplaceLineEndings(" ")}");
             return null;
         }
-        if (root is not JsonObject obj || obj["items"] is not JsonArray items)
+        if (file == null)
         {
             Log.Error($"[jsonparse] {what} holds no \"items\" list");
             return null;
         }
-        var pairs = new List<(string, string)>(items.Count);
-        for (var i = 0; i < items.Count; i++)
+        foreach (var (index, _) in file.BadItems)
         {
-            if (items[i] is JsonObject item && Str(item[first]) is { } a && Str(item[second]) is { } b) pairs.Add((a, b));
-            else Log.Warning($"[jsonparse] {what}: item {i} has no \"{first}\" and \"{second}\" texts; skipped");
+            Log.Warning($"[jsonparse] {what}: item {index} has no \"{first}\" and \"{second}\" texts; skipped");
         }
-        return pairs;
+        return file.Items.Select(item => (item.Key, item.Value)).ToList();
     }
-
-    private static string? Str(JsonNode? node) =>
-        node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
 }

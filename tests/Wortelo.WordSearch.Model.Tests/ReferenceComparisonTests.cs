@@ -1,4 +1,4 @@
-using Wortelo.Framework;
+using Wortelo.Formats;
 
 namespace Wortelo.WordSearch.Tests;
 
@@ -54,7 +54,7 @@ public class ReferenceComparisonTests
                 continue;
             }
 
-            var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
+            var worker = new BoardSearch(new BoardCreator.BoardConfig
             {
                 rows = rows,
                 cols = cols,
@@ -64,7 +64,7 @@ public class ReferenceComparisonTests
                 numSamplesToGenerate = samples,
                 random = new Random(seed),
             });
-            worker.RunSynchronously();
+            worker.Run();
 
             string what = $"{rows}x{cols} samples {samples} seed {seed} words [{string.Join("|", words)}]";
             Assert.True(expected == null == (worker.CompletedBoard == null), what + ": " + worker.Error);
@@ -72,7 +72,7 @@ public class ReferenceComparisonTests
             {
                 Assert.Equal("", worker.Error);
                 Assert.True(
-                    Utilities.ConvertToJsonString(expected.ToJson()) == Utilities.ConvertToJsonString(worker.CompletedBoard!.ToJson()),
+                    JsonText.Write(expected.ToJson()) == JsonText.Write(worker.CompletedBoard!.ToJson()),
                     what);
             }
             else if (samples == 0)

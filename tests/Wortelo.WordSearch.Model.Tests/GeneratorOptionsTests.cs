@@ -6,10 +6,10 @@ public class GeneratorOptionsTests
 {
     private static readonly string[] Fruit = { "사과", "바나나", "포도", "딸기", "수박", "참외", "자두" };
 
-    private static BoardCreatorWorker Run(BoardCreator.BoardConfig config)
+    private static BoardSearch Run(BoardCreator.BoardConfig config)
     {
-        var worker = new BoardCreatorWorker(config);
-        worker.RunSynchronously();
+        var worker = new BoardSearch(config);
+        worker.Run();
         return worker;
     }
 

@@ -1,6 +1,6 @@
 namespace Wortelo.WordSearch;
 
-public partial class BoardCreatorWorker
+public partial class BoardSearch
 {
     /// <summary>One change to the working grid, with the value it replaced.</summary>
     public readonly struct Undo

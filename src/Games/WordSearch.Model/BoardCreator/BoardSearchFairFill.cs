@@ -1,6 +1,6 @@
 namespace Wortelo.WordSearch;
 
-public partial class BoardCreatorWorker
+public partial class BoardSearch
 {
     // Draws tried per re-drawn cell before settling for any character that at least breaks the reading.
     private const int FairFillDrawsPerCell = 16;

@@ -2,7 +2,7 @@ namespace Wortelo.WordSearch.Tests;
 
 public class WorkingBoardTests
 {
-    private static BoardCreatorWorker.WorkingBoard NewBoard(int rows, int cols) =>
+    private static BoardSearch.WorkingBoard NewBoard(int rows, int cols) =>
         new(new BoardCreator.BoardConfig { rows = rows, cols = cols, words = new List<string> { "가나다" } });
 
     [Theory]
@@ -29,23 +29,23 @@ public class WorkingBoardTests
         var board = NewBoard(3, 3);
         board.BeginUndo();
         board.SetLetter(1, 1, '가');
-        board.AddLetterReq(0, 0, Board.WordDirection.DownRight, new BoardCreatorWorker.LetterReq('가', 1));
+        board.AddLetterReq(0, 0, Board.WordDirection.DownRight, new BoardSearch.LetterReq('가', 1));
         board.BeginUndo();
         board.SetLetter(1, 1, '가');
         board.SetCanPlaceWord(1, 1, Board.WordDirection.Right, true);
         board.SetMaxWordLength(1, 0, Board.WordDirection.Right, 3);
         board.SetCanPlaceWord(1, 1, Board.WordDirection.Left, false);
         board.SetMaxWordLength(1, 0, Board.WordDirection.Right, 1);
-        board.AddLetterReq(0, 0, Board.WordDirection.DownRight, new BoardCreatorWorker.LetterReq('나', 2));
+        board.AddLetterReq(0, 0, Board.WordDirection.DownRight, new BoardSearch.LetterReq('나', 2));
 
         var cell = board.GetCell(0, 0);
-        Assert.Equal(new[] { new BoardCreatorWorker.LetterReq('가', 1), new('나', 2) }, cell.LetterReqs(Board.WordDirection.DownRight));
+        Assert.Equal(new[] { new BoardSearch.LetterReq('가', 1), new('나', 2) }, cell.LetterReqs(Board.WordDirection.DownRight));
 
         board.Undo();
         Assert.Equal('가', board.GetCell(1, 1).letter);
         Assert.True(board.GetCell(1, 1).CanPlaceWord(Board.WordDirection.Left));
         Assert.Equal(3, board.GetCell(1, 0).MaxWordLength(Board.WordDirection.Right));
-        Assert.Equal(new[] { new BoardCreatorWorker.LetterReq('가', 1) }, cell.LetterReqs(Board.WordDirection.DownRight));
+        Assert.Equal(new[] { new BoardSearch.LetterReq('가', 1) }, cell.LetterReqs(Board.WordDirection.DownRight));
 
         board.Undo();
         Assert.Equal(Board.BlankChar, board.GetCell(1, 1).letter);

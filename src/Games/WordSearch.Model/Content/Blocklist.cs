@@ -1,8 +1,9 @@
-namespace Wortelo.Content.Building;
+namespace Wortelo.WordSearch.Content;
 
 /// <summary>
 /// The words no board may show anywhere, not even by accident in the filler: one word a line, "#" starts a
-/// comment line. Kept short and reviewed; each word is two or three syllables.
+/// comment line. Kept short and reviewed; each word is two or three syllables. Inner spaces are dropped, as the
+/// board drops them: a word kept with its space could never be read on a grid and would slip through.
 /// </summary>
 public sealed class Blocklist
 {
@@ -32,12 +33,12 @@ public sealed class Blocklist
             {
                 continue;
             }
-            entries.Add((i + 1, Building.Words.BoardForm(line)));
+            entries.Add((i + 1, line.Replace(" ", string.Empty)));
         }
         return new Blocklist(entries);
     }
 
-    /// <summary>The list of a content folder; empty when there is none.</summary>
-    public static Blocklist Load(ContentLayout layout) =>
-        File.Exists(layout.Blocklist) ? Parse(File.ReadAllText(layout.Blocklist)) : Empty;
+    /// <summary>The list in a file; empty when there is none.</summary>
+    public static Blocklist Load(string path) =>
+        File.Exists(path) ? Parse(File.ReadAllText(path)) : Empty;
 }

@@ -20,7 +20,9 @@ public class GeneratorPropertyTests
     {
         Cases.Sample(c =>
         {
-            var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
+            // Exact mode may backtrack for a long time on a list that cannot fit; give up on such a case.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var worker = new BoardSearch(new BoardCreator.BoardConfig
             {
                 rows = c.rows,
                 cols = c.cols,
@@ -30,13 +32,10 @@ public class GeneratorPropertyTests
                 numSamplesToGenerate = c.exact ? 0 : 4,
                 random = new Random(c.seed),
                 fairFill = c.fair,
-            });
-            worker.StartWorker();
-            // Exact mode may backtrack for a long time on a list that cannot fit; give up on such a case.
-            if (!SpinWait.SpinUntil(() => worker.Stopped, 1500))
+            }, () => clock.ElapsedMilliseconds >= 1500);
+            worker.Run();
+            if (clock.ElapsedMilliseconds >= 1500)
             {
-                worker.Stop();
-                SpinWait.SpinUntil(() => worker.Stopped, 10000);
                 return;
             }
 

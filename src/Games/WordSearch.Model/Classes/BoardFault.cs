@@ -1,4 +1,4 @@
-namespace Wortelo.Content.Boards;
+namespace Wortelo.WordSearch;
 
 /// <summary>One thing wrong with a board; the message names the word and the cells where there are any.</summary>
 public sealed record BoardFault(BoardFaultKind Kind, string Message)

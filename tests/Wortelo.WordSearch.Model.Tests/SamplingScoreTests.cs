@@ -4,10 +4,10 @@ namespace Wortelo.WordSearch.Tests;
 
 public class SamplingScoreTests
 {
-    private static List<BoardCreatorWorker.PlacedWord> Attempt(params D[] directions) =>
-        directions.Select((d, i) => new BoardCreatorWorker.PlacedWord("w" + i, 0, i, d)).ToList();
+    private static List<BoardSearch.PlacedWord> Attempt(params D[] directions) =>
+        directions.Select((d, i) => new BoardSearch.PlacedWord("w" + i, 0, i, d)).ToList();
 
-    private static Board BoardOf(List<BoardCreatorWorker.PlacedWord> attempt)
+    private static Board BoardOf(List<BoardSearch.PlacedWord> attempt)
     {
         var board = new Board();
         foreach (var p in attempt)
@@ -27,7 +27,7 @@ public class SamplingScoreTests
     [InlineData(0f, new D[0])]
     public void Score_is_twice_the_words_less_the_largest_plus_the_smallest_orientation(float expected, D[] directions)
     {
-        Assert.Equal(expected, BoardCreatorWorker.ScoreBoard(Attempt(directions)));
+        Assert.Equal(expected, BoardSearch.ScoreBoard(Attempt(directions)));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class SamplingScoreTests
         var boards = attempts.Select(BoardOf).ToList();
         for (int i = 0; i < attempts.Length && !ended; i++)
         {
-            float score = BoardCreatorWorker.ScoreBoard(attempts[i]);
+            float score = BoardSearch.ScoreBoard(attempts[i]);
             if (selection.Beats(score))
             {
                 ended = selection.Take(boards[i], score, wordsAsked: 4);
@@ -56,7 +56,7 @@ public class SamplingScoreTests
         Assert.Equal(6f, selection.BestScore);
 
         var spreadComplete = Attempt(D.Up, D.Right, D.UpRight, D.Down);
-        Assert.True(selection.Beats(BoardCreatorWorker.ScoreBoard(spreadComplete)));
+        Assert.True(selection.Beats(BoardSearch.ScoreBoard(spreadComplete)));
         Assert.True(selection.Take(BoardOf(spreadComplete), 7f, wordsAsked: 4));
     }
 }

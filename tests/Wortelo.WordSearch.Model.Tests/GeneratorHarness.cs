@@ -3,7 +3,7 @@ namespace Wortelo.WordSearch.Tests;
 /// <summary>Runs generation jobs on the test thread with a fixed seed.</summary>
 internal static class GeneratorHarness
 {
-    public static BoardCreatorWorker Run(
+    public static BoardSearch Run(
         int rows,
         int cols,
         IEnumerable<string> words,
@@ -13,7 +13,7 @@ internal static class GeneratorHarness
         string chars = "abcdefghijklmnopqrstuvwxyz",
         bool fair = false)
     {
-        var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
+        var worker = new BoardSearch(new BoardCreator.BoardConfig
         {
             rows = rows,
             cols = cols,
@@ -24,7 +24,7 @@ internal static class GeneratorHarness
             random = new Random(seed),
             fairFill = fair,
         });
-        worker.RunSynchronously();
+        worker.Run();
         return worker;
     }
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Wortelo.Framework;
+using Wortelo.Formats;
 
 namespace Wortelo.WordSearch.Tests;
 
@@ -25,7 +25,7 @@ public class BoardJsonTests
 
     private static Board RoundTrip(Board board)
     {
-        string text = Utilities.ConvertToJsonString(board.ToJson());
+        string text = JsonText.Write(board.ToJson());
         var read = new Board();
         read.FromJson(JsonNode.Parse(text));
         return read;
@@ -34,7 +34,7 @@ public class BoardJsonTests
     [Fact]
     public void Board_without_progress_writes_exactly_five_keys_and_reads_back_empty_progress()
     {
-        string text = Utilities.ConvertToJsonString(SampleBoard().ToJson());
+        string text = JsonText.Write(SampleBoard().ToJson());
 
         Assert.Equal(
             "{\"rows\":2,\"cols\":3,\"words\":[\"사과\",\"배\"],\"boardCharacters\":[[\"사\",\"과\",\"X\"],[\"배\",\"\\\"\",\"\\\\\"]]," +
@@ -121,12 +121,12 @@ public class BoardJsonTests
     {
         var board = SampleBoard();
         board.foundWords.Add("배");
-        string before = Utilities.ConvertToJsonString(board.ToJson());
+        string before = JsonText.Write(board.ToJson());
 
         var e = Assert.Throws<BoardFormatException>(() => board.FromJson(JsonNode.Parse(json)));
 
         Assert.Contains(expected, e.Message);
-        Assert.Equal(before, Utilities.ConvertToJsonString(board.ToJson()));
+        Assert.Equal(before, JsonText.Write(board.ToJson()));
     }
 
     [Fact]

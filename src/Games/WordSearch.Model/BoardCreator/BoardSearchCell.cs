@@ -2,7 +2,7 @@ using GridCell = Wortelo.WordSearch.Cell;
 
 namespace Wortelo.WordSearch;
 
-public partial class BoardCreatorWorker
+public partial class BoardSearch
 {
     /// <summary>A read-only view of one cell of the working grid; the data itself lives in flat arrays.</summary>
     public readonly struct Cell

@@ -2,25 +2,44 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Wortelo.Content.Checking;
+namespace Wortelo.WordSearch.Content;
 
 /// <summary>
-/// Parses JSON and refuses an object that repeats a key and a text that holds half of a surrogate pair, naming
-/// the line. The parsed tree would otherwise fail only later, on first use, with an exception no caller expects.
+/// Parses JSON and refuses an object that repeats a key and a text that holds half of a surrogate pair ("\ud83d"),
+/// naming the line. The parsed tree would otherwise take the last of two keys silently, and fail on a broken text
+/// only later, on first use, with an exception no reader expects.
 /// </summary>
 public static class StrictJson
 {
     /// <summary>Throws <see cref="JsonException"/> for malformed JSON, a key given twice in one object and a broken text.</summary>
-    public static JsonNode? Parse(string text)
+    public static JsonNode? Parse(string text, JsonDocumentOptions options = default)
     {
+        options.AllowDuplicateProperties = false;
+        var readerOptions = new JsonReaderOptions
+        {
+            AllowTrailingCommas = options.AllowTrailingCommas,
+            CommentHandling = options.CommentHandling,
+            MaxDepth = options.MaxDepth,
+        };
         byte[] bytes = Encoding.UTF8.GetBytes(text);
-        CheckKeys(bytes);
-        return JsonNode.Parse(bytes);
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(bytes, documentOptions: options);
+        }
+        catch (JsonException e) when (e.LineNumber == null)
+        {
+            // Malformed text comes with its position; a repeated key without one: find it to name its line.
+            Scan(bytes, readerOptions, keys: true);
+            throw;
+        }
+        Scan(bytes, readerOptions, keys: false);
+        return root;
     }
 
-    private static void CheckKeys(byte[] bytes)
+    private static void Scan(byte[] bytes, JsonReaderOptions options, bool keys)
     {
-        var reader = new Utf8JsonReader(bytes);
+        var reader = new Utf8JsonReader(bytes, options);
         // One set of keys per open object; null for an open array.
         var open = new Stack<HashSet<string>?>();
         while (reader.Read())
@@ -28,7 +47,7 @@ public static class StrictJson
             switch (reader.TokenType)
             {
                 case JsonTokenType.StartObject:
-                    open.Push(new HashSet<string>(StringComparer.Ordinal));
+                    open.Push(keys ? new HashSet<string>(StringComparer.Ordinal) : null);
                     break;
                 case JsonTokenType.StartArray:
                     open.Push(null);
@@ -39,7 +58,7 @@ public static class StrictJson
                     break;
                 case JsonTokenType.PropertyName:
                     string key = Text(ref reader, bytes);
-                    if (open.Peek() is { } keys && !keys.Add(key))
+                    if (open.Peek() is { } seen && !seen.Add(key))
                     {
                         throw new JsonException($"key \"{key}\" appears twice in one object (line {LineOf(bytes, reader.TokenStartIndex)})");
                     }
@@ -59,7 +78,7 @@ public static class StrictJson
         }
         catch (InvalidOperationException)
         {
-            // An escaped half of a surrogate pair ("\ud83d") has no text form; reading it later would throw.
+            // An escaped half of a surrogate pair has no text form; reading it later would throw.
             throw new JsonException($"a text holds half of a surrogate pair (line {LineOf(bytes, reader.TokenStartIndex)})");
         }
     }

@@ -73,10 +73,10 @@ public class FairFillTests
     }
 
     /// <summary>A job whose fill can only repeat its word, so no re-draw ever mends a reading; its draws and the worker.</summary>
-    private static (int draws, BoardCreatorWorker worker) DrawsOf(bool fair, int rounds)
+    private static (int draws, BoardSearch worker) DrawsOf(bool fair, int rounds)
     {
         var random = new CountingRandom();
-        var worker = new BoardCreatorWorker(new BoardCreator.BoardConfig
+        var worker = new BoardSearch(new BoardCreator.BoardConfig
         {
             rows = 4,
             cols = 4,
@@ -88,7 +88,7 @@ public class FairFillTests
             fairFillRounds = rounds,
         });
         // Without its bound the fill would go on for ever: fail instead of hanging.
-        Assert.True(Task.Run(worker.RunSynchronously).Wait(TimeSpan.FromSeconds(20)), "the fair fill did not end");
+        Assert.True(Task.Run(worker.Run).Wait(TimeSpan.FromSeconds(20)), "the fair fill did not end");
         return (random.Draws, worker);
     }
 

@@ -1,4 +1,4 @@
-namespace Wortelo.Content.Boards;
+namespace Wortelo.WordSearch;
 
 public enum BoardFaultKind
 {
@@ -13,4 +13,7 @@ public enum BoardFaultKind
 
     /// <summary>A word, or the word of a placement, is the empty string: nothing to find, so the board never completes.</summary>
     EmptyWord = 7,
+
+    /// <summary>The board lists no word at all: it would count as finished before the first drag.</summary>
+    NoWords = 8,
 }

@@ -1,8 +1,8 @@
-using UndoType = Wortelo.WordSearch.BoardCreatorWorker.Undo.Type;
+using UndoType = Wortelo.WordSearch.BoardSearch.Undo.Type;
 
 namespace Wortelo.WordSearch;
 
-public partial class BoardCreatorWorker
+public partial class BoardSearch
 {
     /// <summary>
     /// The search state. Per-cell data sits in flat arrays indexed by cell * 8 + direction, and the undo log is

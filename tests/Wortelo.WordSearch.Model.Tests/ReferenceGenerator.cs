@@ -78,7 +78,7 @@ internal sealed class ReferenceGenerator
         {
             Reset();
             Place(0);
-            float score = BoardCreatorWorker.ScoreBoard(placed.Select(p => new BoardCreatorWorker.PlacedWord(p.word, p.row, p.col, p.dir)).ToList());
+            float score = BoardSearch.ScoreBoard(placed.Select(p => new BoardSearch.PlacedWord(p.word, p.row, p.col, p.dir)).ToList());
             if (score > bestScore)
             {
                 best = Result();

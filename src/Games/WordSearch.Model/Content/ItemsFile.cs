@@ -2,52 +2,52 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Wortelo.Content.Checking;
+namespace Wortelo.WordSearch.Content;
 
 /// <summary>
-/// Reads the text JSONs of the form {"items":[{"&lt;key&gt;":"…","&lt;value&gt;":"…"}, …]} and reports items that are
-/// not two strings, with the line each item starts on.
+/// Reads the text JSONs of the form {"items":[{"&lt;key&gt;":"…","&lt;value&gt;":"…"}, …]}: the items that are two
+/// strings, and the place of each that is not, with the line each item starts on.
 /// </summary>
-public static class ItemsFile
+public sealed class ItemsFile
 {
-    public static List<(int Line, string Key, string Value)>? Read(CheckContext context, string path, string keyName, string valueName, string what)
+    private ItemsFile(List<(int Line, string Key, string Value)> items, List<(int Index, int Line)> badItems)
     {
-        string? text = TextFiles.Read(context, path, what);
-        if (text == null)
-        {
-            return null;
-        }
-        JsonNode? root;
-        try
-        {
-            root = StrictJson.Parse(text);
-        }
-        catch (JsonException e)
-        {
-            context.Log.Add(path, $"malformed JSON: {e.Message.ReplaceLineEndings(" ")}");
-            return null;
-        }
-        if (root is not JsonObject obj || obj["items"] is not JsonArray items)
-        {
-            context.Log.Add(path, "is not an object with an \"items\" array");
-            return null;
-        }
+        Items = items;
+        BadItems = badItems;
+    }
 
+    /// <summary>The items that hold both strings, in file order.</summary>
+    public IReadOnlyList<(int Line, string Key, string Value)> Items { get; }
+
+    /// <summary>The 0-based index and the line of each item that lacks one of the two strings.</summary>
+    public IReadOnlyList<(int Index, int Line)> BadItems { get; }
+
+    /// <summary>
+    /// Null when the text is not an object with an "items" array; throws <see cref="JsonException"/> when it is not
+    /// strict JSON (<see cref="StrictJson"/>).
+    /// </summary>
+    public static ItemsFile? Parse(string text, string keyName, string valueName)
+    {
+        if (StrictJson.Parse(text) is not JsonObject obj || obj["items"] is not JsonArray items)
+        {
+            return null;
+        }
         var lines = ItemLines(text);
-        var result = new List<(int, string, string)>();
+        var good = new List<(int, string, string)>(items.Count);
+        var bad = new List<(int, int)>();
         for (int i = 0; i < items.Count; i++)
         {
             int line = i < lines.Count ? lines[i] : 0;
             if (items[i] is JsonObject item && Text(item, keyName) is { } key && Text(item, valueName) is { } value)
             {
-                result.Add((line, key, value));
+                good.Add((line, key, value));
             }
             else
             {
-                context.Log.Add(path, line, $"item {i + 1} needs the strings \"{keyName}\" and \"{valueName}\"");
+                bad.Add((i, line));
             }
         }
-        return result;
+        return new ItemsFile(good, bad);
     }
 
     private static string? Text(JsonObject item, string name) =>
