@@ -53,26 +53,21 @@ public static class OwnBoardMaker
 
     private static (Board? Board, List<SecondReading> Seconds, bool Stopped) Search(BoardCreator.BoardConfig config, long limitMs, Func<bool>? stopped)
     {
-        var worker = new BoardCreatorWorker(config);
-        int callerStopped = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        int end = 0;
+        int byCaller = 0;
+        // The search polls its stop test in its inner loop: a flag, set by a timer that looks at the clock and the caller.
+        var search = new BoardSearch(config, () => Volatile.Read(ref end) == 1);
         using (new Timer(_ =>
         {
-            if (stopped?.Invoke() == true)
-            {
-                Interlocked.Exchange(ref callerStopped, 1);
-                worker.Stop();
-            }
-            else if (clock.ElapsedMilliseconds >= limitMs)
-            {
-                worker.Stop();
-            }
+            if (stopped?.Invoke() == true) Interlocked.Exchange(ref byCaller, 1);
+            if (byCaller == 1 || clock.ElapsedMilliseconds >= limitMs) Interlocked.Exchange(ref end, 1);
         }, null, PollMs, PollMs))
         {
-            worker.RunSynchronously();
+            search.Run();
         }
-        bool byCaller = Volatile.Read(ref callerStopped) == 1 || stopped?.Invoke() == true;
-        return (byCaller ? null : worker.CompletedBoard, worker.SecondReadings.ToList(), byCaller);
+        bool wasStopped = Volatile.Read(ref byCaller) == 1 || stopped?.Invoke() == true;
+        return (wasStopped ? null : search.CompletedBoard, search.SecondReadings.ToList(), wasStopped);
     }
 
     /// <summary>The other placed word whose cells hold the whole reading, or null: no seed can mend that.</summary>
