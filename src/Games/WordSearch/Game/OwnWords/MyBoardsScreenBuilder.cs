@@ -23,7 +23,7 @@ public static class MyBoardsScreenBuilder
         texts.Set(top.Label("heading", "", Place.Grow() with { FlexibleHeight = -1 }, TextStyle.Heading.Leading), "my_boards_title");
         screen.importButton = top.Button("import", "", Place.Item(width: 300, height: 96), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body } });
         texts.Set(screen.importButton.Label!, "my_boards_import");
-        screen.folderText = column.Label("folder", "", Place.Item(height: 90) with { FlexibleHeight = 0 }, TextStyle.Small.Leading with { Alignment = TextAlignment.TopLeft });
+        screen.folderText = column.Label("folder", "", Place.Item(height: 110) with { FlexibleHeight = 0 }, TextStyle.Caption.Leading with { Alignment = TextAlignment.TopLeft });
 
         var middle = column.Node("middle", Place.Grow());
         var list = middle.List("board_list", Place.Fill, ListStyle.Default with

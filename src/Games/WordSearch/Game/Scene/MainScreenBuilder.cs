@@ -28,7 +28,7 @@ public static class MainScreenBuilder
         var actions = header.Row("actions", Place.Item(height: 130) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
         var stats = actions.Button("stats", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft, screen.ShowStats);
         var share = actions.Button("share", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong, screen.Share);
-        var own = actions.Button("own_words", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
+        var own = actions.Button("own_words", "", Place.Grow(1.4f) with { FlexibleHeight = -1 }, ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
         HomeLook.Texts(s)
             .Set(own.Label!, "own_button")
             .Set(stats.Label!, "stats_title")
