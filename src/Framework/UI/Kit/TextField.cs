@@ -52,6 +52,9 @@ public sealed class TextField : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>Whether a text field of this engine has the keyboard: then letter keys are text, not commands.</summary>
+    public static bool AnyFocused(Wortelo.Engine.Engine engine) => engine.FindObjectsOfType<TextField>().Exists(f => f.Focused);
+
     public void Focus()
     {
         Focused = true;
