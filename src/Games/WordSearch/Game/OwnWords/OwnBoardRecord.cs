@@ -19,10 +19,6 @@ public sealed record OwnBoardRecord(string Id, string Title, OwnWordDirections D
         return new OwnBoardRecord(Guid.NewGuid().ToString("N"), title, directions, meanings, board.Copy());
     }
 
-    /// <summary>The words again as a list, a meaning after " - ".</summary>
-    public string ListText() =>
-        string.Join("\n", Board.words.Select(w => Meanings.TryGetValue(w, out var m) ? $"{w} - {m}" : w));
-
     public OwnPlay Play() => new(Title, Meanings);
 
     /// <summary>The board's keys (the level-file form) followed by the record's own.</summary>

@@ -15,6 +15,8 @@ public sealed class OwnWordsScreen : Framework.Screen
     /// <summary>0 for a size chosen from the words, else a square side.</summary>
     public static readonly int[] Sides = [0, 8, 10, 12, 15, 20];
 
+    public const long SearchLimitMs = 4000;
+
     public TextField? field;
     public Text? messageText;
     public ButtonParts? sizeButton;
@@ -61,14 +63,6 @@ public sealed class OwnWordsScreen : Framework.Screen
     {
         base.Show(back, immediate, data);
         WordSearchGameManager.Instance?.EndOwnPlay();
-        if (!back && data is [OwnBoardRecord record, ..])
-        {
-            // Opened from "my boards" to change a board: its words come back as a list.
-            field?.Blur();
-            if (field != null) field.Value = record.ListText();
-            ChooseDirections(record.Directions);
-            ShowPreview(null);
-        }
         Refresh();
         if (Made == null) field?.Focus();
     }
@@ -110,7 +104,11 @@ public sealed class OwnWordsScreen : Framework.Screen
             Tell(problems.Select(p => OwnWordTexts.Problem(manager, p)));
             return;
         }
-        var request = new OwnBoardRequest(list.Entries, shape, side == 0, Engine.Random.Range(1, int.MaxValue / 2), manager.blockedWords);
+        // The player waits on this screen: each size tried searches a few seconds at most.
+        var request = new OwnBoardRequest(list.Entries, shape, side == 0, Engine.Random.Range(1, int.MaxValue / 2), manager.blockedWords.ToList())
+        {
+            SearchLimitMs = SearchLimitMs,
+        };
         worker = new OwnBoardWorker(request);
         worker.StartWorker();
         Tell([manager.tranLang("own_making")]);

@@ -31,7 +31,6 @@ public sealed partial class WordSearchGameManager
     {
         PlaySound("level-complete");
         AdMobAdsManager.instance?.actMsgWarn?.Invoke(tranLang("own_done", langidx), 0, 2f);
-        ActiveOwnPlay?.Completed?.Invoke();
         EndOwnPlay();
         Invoke(nameof(LeaveOwnBoard), 1.2f);
     }
