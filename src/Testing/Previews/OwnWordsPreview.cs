@@ -8,7 +8,7 @@ namespace Wortelo.Previews;
 /// The own-words screens in their states, for looking at them: "WordSearch.own" (the empty list box),
 /// "WordSearch.own-typed" (a list typed in), "WordSearch.own-errors" (a bad list after "make"),
 /// "WordSearch.own-made" (the board's preview), "WordSearch.own-play" (the board played) and
-/// "WordSearch.my-boards" (the kept boards).
+/// "WordSearch.my-boards" (the kept boards) and "WordSearch.my-boards-exported" (its worksheet and picture just written).
 /// </summary>
 public sealed class OwnWordsPreview : Component
 {
@@ -23,6 +23,7 @@ public sealed class OwnWordsPreview : Component
         Made,
         Play,
         MyBoards,
+        Exported,
     }
 
     private static readonly Dictionary<string, Mode> Scenes = new()
@@ -33,6 +34,7 @@ public sealed class OwnWordsPreview : Component
         ["WordSearch.own-made"] = Mode.Made,
         ["WordSearch.own-play"] = Mode.Play,
         ["WordSearch.my-boards"] = Mode.MyBoards,
+        ["WordSearch.my-boards-exported"] = Mode.Exported,
     };
 
     private Mode mode;
@@ -58,16 +60,22 @@ public sealed class OwnWordsPreview : Component
         if (screen == null) return;
         if (frames == 3)
         {
-            ScreenManager.Instance?.Show(mode == Mode.MyBoards ? MyBoardsScreen.ScreenId : OwnWordsScreen.ScreenId);
-            if (mode is Mode.Typed or Mode.Made or Mode.Play or Mode.MyBoards) screen.field?.Insert(Fruit);
+            ScreenManager.Instance?.Show(mode is Mode.MyBoards or Mode.Exported ? MyBoardsScreen.ScreenId : OwnWordsScreen.ScreenId);
+            if (mode is Mode.Typed or Mode.Made or Mode.Play or Mode.MyBoards or Mode.Exported) screen.field?.Insert(Fruit);
             if (mode == Mode.Errors) screen.field?.Insert(Bad);
             if (mode is Mode.Errors or Mode.Made or Mode.Play) screen.Make();
         }
-        if (mode == Mode.MyBoards && frames == 4) screen.Make();
-        if (mode == Mode.MyBoards && frames > 4 && !played && !screen.IsMaking)
+        if (mode is Mode.MyBoards or Mode.Exported && frames == 4) screen.Make();
+        if (mode is Mode.MyBoards or Mode.Exported && frames > 4 && !played && !screen.IsMaking)
         {
             played = true;
-            Engine.FindObjectOfType<MyBoardsScreen>(true)?.Rebuild();
+            var boards = Engine.FindObjectOfType<MyBoardsScreen>(true);
+            boards?.Rebuild();
+            if (mode == Mode.Exported && screen.Made is { } made)
+            {
+                boards?.Export(made, "png");
+                boards?.Export(made, "pdf");
+            }
         }
         if (mode == Mode.Play && !played && screen.Made != null)
         {

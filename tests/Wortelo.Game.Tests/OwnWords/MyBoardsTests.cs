@@ -80,7 +80,7 @@ public class MyBoardsTests
         string name = MyBoardFiles.FileName(made);
         Assert.Equal("%PDF", File.ReadAllText(Path.Combine(folder, name + ".pdf"))[..4]);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(Path.Combine(folder, name + ".png"))[..4]);
-        Assert.Contains(Path.Combine(folder, name + ".png"), boards.LastNotice);
+        Assert.Contains(name + ".png", boards.LastNotice);
 
         // A teacher hands the file to a class: another game imports it.
         using var other = HomeGame.Start();

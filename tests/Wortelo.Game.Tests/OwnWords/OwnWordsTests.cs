@@ -30,7 +30,7 @@ public class OwnWordsTests
         var made = screen.Made ?? throw new InvalidOperationException("no board: " + Messages(screen));
         var board = made.Board;
         string[] words = ["사과", "포도", "딸기", "바나나", "수박", "참외", "복숭아", "자두", "레몬", "키위"];
-        Assert.Equal(words.Order(), board.words.Order());
+        Assert.Equal(words, board.words);
         var readings = new BoardReadings(board);
         Assert.All(words, w =>
         {

@@ -68,7 +68,8 @@ public sealed class MyBoardsScreen : Framework.Screen
                 _ => files.ExportJson(record),
             };
             Log.Info($"[MyBoards] Exported \"{record.Title}\" to {path}");
-            Notice(OwnWordTexts.Format(manager?.tranLang("my_boards_exported") ?? "{0}", path), 3f);
+            // The folder stands on the screen; the toast names the file.
+            Notice(OwnWordTexts.Format(manager?.tranLang("my_boards_exported") ?? "{0}", Path.GetFileName(path)), 3f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

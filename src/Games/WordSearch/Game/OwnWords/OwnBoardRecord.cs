@@ -16,7 +16,11 @@ public sealed record OwnBoardRecord(string Id, string Title, OwnWordDirections D
         {
             if (entry.Meaning != null) meanings[entry.Word] = entry.Meaning;
         }
-        return new OwnBoardRecord(Guid.NewGuid().ToString("N"), title, directions, meanings, board.Copy());
+        // The search sorts the words by length; the list, the word panel and the worksheet keep the player's order.
+        var copy = board.Copy();
+        var order = entries.Select(e => e.Word).ToList();
+        copy.words = copy.words.OrderBy(w => order.IndexOf(w) is var i && i >= 0 ? i : int.MaxValue).ToList();
+        return new OwnBoardRecord(Guid.NewGuid().ToString("N"), title, directions, meanings, copy);
     }
 
     public OwnPlay Play() => new(Title, Meanings);
