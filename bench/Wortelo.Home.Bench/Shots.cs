@@ -15,6 +15,9 @@ public static class Shots
         Directory.CreateDirectory(folder);
         using var game = new BenchWindow(width, height, targetFps: 60);
         game.Engine.Settings.SetString(StandInConsentService.StatusKey, StandInConsentService.Answered);
+        // The guides were seen: they would cover the popups pictured here.
+        game.Engine.Settings.SetString(guideScript.GuideDoneKey, "yes");
+        game.Engine.Settings.SetString(guideScript.RanGuideDoneKey, "yes");
         var taken = new List<string>();
         void Shot(string name)
         {
@@ -30,6 +33,18 @@ public static class Shots
         game.RunUntil(() => game.SceneName == WordSearchScene.Name, 5000);
         game.RunFor(1.2);
         Shot("02_home_top");
+        PopupManager.Instance!.Show(SettingsPopupBuilder.PopupId);
+        game.RunFor(0.6);
+        Shot("02a_settings");
+        PopupManager.Instance!.CloseActivePopup();
+        game.RunFor(0.5);
+
+        PopupManager.Instance!.Show(WordSearchGameManager.NotEnoughCoinsPopupId);
+        game.RunFor(0.6);
+        Shot("02b_not_enough_hearts");
+        PopupManager.Instance!.CloseActivePopup();
+        game.RunFor(0.5);
+
 
         var m = WordSearchGameManager.Instance!;
         var main = game.Engine.FindObjectOfType<MainScreen>()!;

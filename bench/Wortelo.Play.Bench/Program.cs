@@ -5,7 +5,7 @@ using Wortelo.Play.Bench;
 
 // The play screen in a window (a virtual display under xvfb-run): whole frame times (input, update, draw and the
 // buffer swap) on a 9 × 9 level with 10 words at rest, during a drag and while letters fly, with the bytes a frame
-// allocates. --shots DIR writes the pictures of the play screen's states instead; --trace-alloc names the frames of
+// allocates. --shots DIR writes the pictures of the play screen's states instead (--only A,B the states whose names start so); --trace-alloc names the frames of
 // the flight phase that allocate more than 1 KB.
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench [-- --size 1280x720 --frames 600]
 //   xvfb-run -a dotnet run -c Release --project bench/Wortelo.Play.Bench -- --shots shots --size 540x960
@@ -13,7 +13,7 @@ using Wortelo.Play.Bench;
 // processes take their arguments as it hands them over.
 if (args.Length > 0 && args[0] == Wortelo.Bench.RestRun.BareCommand) return Wortelo.Bench.RestRun.Bare(args);
 if (args.Length > 0 && args[0] == Wortelo.Bench.RestRun.GameCommand) return Wortelo.Bench.RestRun.Game(args);
-var parsed = new OptionSet().Flag("--trace-alloc").Flag("--rest").Value("--runs").Value("--seconds").Value("--size").Value("--shots").Value("--lang").Value("--frames").Parse(args);
+var parsed = new OptionSet().Flag("--trace-alloc").Flag("--rest").Value("--runs").Value("--seconds").Value("--size").Value("--shots").Value("--lang").Value("--frames").Value("--only").Parse(args);
 var size = parsed.Get("--size") ?? "540x960";
 if (!AppArguments.TryParseSize(size, out var width, out var height)) parsed.Problem("--size wants WIDTHxHEIGHT");
 var frames = parsed.Int("--frames", 1, int.MaxValue, "a whole number above 0") ?? 600;
@@ -24,7 +24,7 @@ if (parsed.Problems.Count > 0)
 }
 if (parsed.Get("--shots") is { } shots)
 {
-    Shots.Run(shots, width, height, parsed.Get("--lang") ?? "ko");
+    Shots.Run(shots, width, height, parsed.Get("--lang") ?? "ko", parsed.Get("--only"));
     return 0;
 }
 

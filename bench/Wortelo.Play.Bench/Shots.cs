@@ -8,12 +8,14 @@ namespace Wortelo.Play.Bench;
 /// </summary>
 public static class Shots
 {
-    public static void Run(string folder, int width, int height, string language)
+    public static void Run(string folder, int width, int height, string language, string? only = null)
     {
+        var wanted = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
         Directory.CreateDirectory(folder);
         var size = $"{width}x{height}";
         void Shot(string name, string[] options, Action<PlayDriver> act)
         {
+            if (wanted.Length > 0 && !wanted.Any(w => name.StartsWith(w, StringComparison.Ordinal))) return;
             var arguments = AppArguments.Parse([.. options, "--size", size, "--lang", language, "--no-ads"]);
             if (arguments.Problems.Count > 0) throw new ArgumentException(string.Join("; ", arguments.Problems));
             using var driver = new PlayDriver(arguments, targetFps: 60);
@@ -80,6 +82,37 @@ public static class Shots
             var board = d.Manager.ActiveBoard!;
             foreach (var word in board.words.ToList()) d.Manager.OnWordSelected(word.Replace(" ", ""));
             d.Seconds(2.95f);
+        });
+        Shot("completed_meanings", ["--play", "korean_food:10"], d =>
+        {
+            d.Seconds(1f);
+            var board = d.Manager.ActiveBoard!;
+            foreach (var word in board.words.ToList()) d.Manager.OnWordSelected(word.Replace(" ", ""));
+            d.Seconds(4.5f);
+            d.Engine.FindObjectOfType<Wortelo.WordSearch.LevelCompletedPopup>()?.ShowMeanings();
+            d.Seconds(0.6f);
+        });
+        Shot("found_many", ["--play", "korean_food:10"], d =>
+        {
+            d.Seconds(1f);
+            var board = d.Manager.ActiveBoard!;
+            foreach (var word in board.words.Take(board.words.Count - 1).ToList())
+                if (d.Manager.OnWordSelected(word.Replace(" ", "")) is { Length: > 0 } found) d.Grid.ShowWordHint(found);
+            d.Seconds(2f);
+        });
+        Shot("missed_drag", ["--play", "home:10"], d =>
+        {
+            d.Seconds(1f);
+            d.Drag((8, 0), (8, 4), 8);
+            d.Frames(6);
+        });
+        Shot("found_pop", ["--play", "home:10"], d =>
+        {
+            d.Seconds(1f);
+            var board = d.Manager.ActiveBoard!;
+            var (start, end) = PlayDriver.Span(board, board.words[0]);
+            d.Drag(start, end, 8);
+            d.Frames(7);
         });
         Shot("letter_popup", ["--play", "home:10"], d =>
         {

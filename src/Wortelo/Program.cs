@@ -28,6 +28,10 @@ try
         return Fail(2, playProblem);
     }
     var dataFolder = PlatformServices.ResolveDataFolder(arguments.DataDir);
+    // Before anything else touches the folder: a second copy must leave it as it is.
+    using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockHeld, out var lockProblem);
+    if (lockHeld) return Fail(1, $"another copy of the game is running on the data folder {dataFolder}");
+    if (folderLock == null) return Fail(1, StartChecks.DataFolderProblem(dataFolder) ?? lockProblem!);
     if (StartChecks.DataFolderProblem(dataFolder) is { } dataProblem) return Fail(1, dataProblem);
 
     // The picture goes to a name of its own first, so a capture that fails leaves no stale file to pass for it.
@@ -61,19 +65,20 @@ try
     if (arguments.Headless)
     {
         using var headless = new Engine(options);
+        using var headlessSignals = new QuitSignals(headless.RequestQuit);
         if (botLog != null) headless.Logger.AddSink(botLog);
         GameScenes.Register(headless.Scenes, arguments.NoAds);
         if (!headless.Scenes.IsRegistered(scene)) return Fail(2, $"there is no scene named \"{scene}\"");
         var headlessCells = arguments.ReportCells ? new CellReport(headless, stdout) : null;
         if (plan == null)
         {
-            return BotRunner.RunFrames(headless, arguments.Frames ?? 1, () =>
+            return headlessSignals.ExitStatus(BotRunner.RunFrames(headless, arguments.Frames ?? 1, () =>
             {
                 headless.Scenes.LoadSceneNow(scene);
                 OpenOnStart.Add(headless, arguments);
-            }, headlessCells);
+            }, headlessCells));
         }
-        return BotRunner.RunHeadless(headless, plan, botLog!, stdout, () => headless.Scenes.LoadSceneNow(scene), headlessCells);
+        return headlessSignals.ExitStatus(BotRunner.RunHeadless(headless, plan, botLog!, stdout, () => headless.Scenes.LoadSceneNow(scene), headlessCells));
     }
 
     // Without a display the window library crashes the process instead of failing.
@@ -85,6 +90,7 @@ try
 
     var backend = new RaylibPlatformBackend();
     using var engine = new Engine(options, backend);
+    using var signals = new QuitSignals(engine.RequestQuit);
     if (botLog != null) engine.Logger.AddSink(botLog);
 
     GameScenes.Register(engine.Scenes, arguments.NoAds);
@@ -102,6 +108,7 @@ try
     {
         // Silent when the machine has no sound device; the game's logic runs the same.
         engine.Audio.Output = RaylibAudioOutput.TryCreate();
+        DisplayLoss.Watch(engine, backend.DisplayLost);
         engine.Scenes.LoadSceneNow(scene);
         OpenOnStart.Add(engine, arguments);
     }
@@ -128,7 +135,7 @@ try
             if (File.Exists(captureFile)) File.Delete(captureFile);
         }
     }
-    return status;
+    return signals.ExitStatus(status);
 }
 catch (Exception e) when (e is not OutOfMemoryException)
 {

@@ -32,6 +32,36 @@ public class HintsAndHeartsTests
         Assert.Equal(given ? "-10" : "", game.View<FeedbackMessageView>().myBallText!.Content);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_hints_short_of_hearts_open_the_hearts_popup_which_offers_an_advertisement_only_when_one_is_ready(bool ready)
+    {
+        using var game = StartOnFruit(4, out var ads);
+        ads.ready = ready;
+        var m = game.Manager;
+        var popup = (LackHeartPopup)Wortelo.Framework.PopupManager.Instance!.GetPopupById(WordSearchGameManager.NotEnoughCoinsPopupId)!;
+        foreach (var hint in new Action[] { m.HintHighlightWord, m.HintHighlightLetter })
+        {
+            hint();
+            game.Step(30);
+            Assert.True(popup.GameObject.ActiveSelf);
+            Assert.Equal(ready, popup.adButton!.ActiveSelf);
+            Wortelo.Framework.PopupManager.Instance!.CloseActivePopup();
+            game.Step(30);
+        }
+        Assert.Equal(4, m.Coins);
+        if (!ready) return;
+        hintAgain(m);
+        game.Step(30);
+        popup.adButton!.GetComponent<Wortelo.Engine.Button>()!.OnClick.Invoke();
+        game.Step(30);
+        Assert.Equal(1, ads.rewardedShows);
+        Assert.False(popup.GameObject.ActiveSelf);
+
+        static void hintAgain(WordSearchGameManager m) => m.HintHighlightLetter();
+    }
+
     [Fact]
     public void A_second_word_hint_during_the_cool_down_does_nothing_and_the_hint_returns_after_it()
     {

@@ -37,6 +37,11 @@ public sealed class PlayWindowTests
             engine.Scenes.LoadSceneNow(arguments.Scene);
             OpenOnStart.Add(engine, arguments);
             Seconds(host, 1.5f);
+            // The banner's strip takes its room once it has loaded; the cells must not move under the drag.
+            var strip = engine.FindObjectOfType<StandInBannerStrip>(true);
+            var patience = engine.Time.Time + 5f;
+            while (strip is { GameObject.ActiveSelf: false } && engine.Time.Time < patience) host.RunFrame();
+            Frames(host, 2);
 
             var m = WordSearchGameManager.Instance!;
             Assert.Equal(WordSearchGameManager.GameScreenId, Wortelo.Framework.ScreenManager.Instance!.CurrentScreenId);

@@ -42,6 +42,7 @@ public sealed class GameRun : IDisposable
     }
 
     public Stopwatch Started { get; }
+    public int Id => process.Id;
     public bool HasExited => process.HasExited;
     public int ExitCode => process.ExitCode;
     public IReadOnlyCollection<string> Errors => errors;
@@ -99,7 +100,20 @@ public sealed class GameRun : IDisposable
         process.WaitForExit();
     }
 
-    public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
+    /// <summary>Whether it ended within the time; its output has been read to the end then.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout)) return false;
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>SIGTERM, as a logout or shutdown sends it: the game is to save and end by itself.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
 
     public void Dispose()
     {

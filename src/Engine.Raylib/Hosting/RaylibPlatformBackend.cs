@@ -28,6 +28,9 @@ public sealed class RaylibPlatformBackend : NullPlatformBackend, IPlatformBacken
 
     public void ResetCursor() => cursor?.Reset();
 
+    /// <summary>The X server has gone: the cursor's connection is dropped without a call on it, which could only fail again.</summary>
+    public void DisplayLost() => cursor = null;
+
     private bool WindowReady => host is { IsOpen: true };
 
     public new string? GetClipboardText()

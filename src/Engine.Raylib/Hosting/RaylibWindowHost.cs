@@ -323,7 +323,8 @@ public sealed class RaylibWindowHost : IDisposable
         foreach (var name in new[] { "icon.png", Path.Combine("icons", "app.png"), Path.Combine("icons", "app_icon.png") })
         {
             var path = Path.Combine(Engine.Platform.ContentFolder, name);
-            if (!File.Exists(path)) continue;
+            // The header first: a huge or odd file is refused before it is decoded.
+            if (!File.Exists(path) || Texture2D.PngSize(path) == null) continue;
             var image = Raylib_cs.Raylib.LoadImage(path);
             if (image.Width <= 0) continue;
             Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -45,7 +45,10 @@ public sealed class Engine : IDisposable
 
     /// <summary>True between the start of <see cref="Update"/> and the end of <see cref="EndFrame"/>.</summary>
     public bool InFrame { get; private set; }
-    public bool QuitRequested { get; private set; }
+    // Asked for from signal handlers too, on threads of their own.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>True while a scene's objects are being destroyed (scene change, quit).</summary>
     public bool Unloading => unloading > 0;
@@ -423,7 +426,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Asks the host to end the application after this frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Quit hooks, then the scenes are destroyed (which writes what services keep) and settings written.</summary>
     public void Shutdown()

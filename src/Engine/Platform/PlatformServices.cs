@@ -19,6 +19,7 @@ public sealed class PlatformServices
         DataFolder = ResolveDataFolder(options.DataFolder);
         ContentFolder = ResolveContentFolder(options.ContentFolder);
         SystemLanguage = ResolveLanguage(options.Language);
+        LanguageGiven = NamesLanguage(options.Language) || NamesLanguage(Environment.GetEnvironmentVariable(LanguageVariable));
         ApplicationVersion = options.ApplicationVersion;
     }
 
@@ -29,7 +30,17 @@ public sealed class PlatformServices
     public string ContentFolder { get; }
 
     /// <summary>Two-letter language code of the system, or of the override ("ko", "ja", "en", …).</summary>
-    public string SystemLanguage { get; }
+    public string SystemLanguage { get; private set; }
+
+    /// <summary>The language was asked for (option or environment), not read from the desktop: it beats a stored choice.</summary>
+    public bool LanguageGiven { get; private set; }
+
+    /// <summary>The player picked a language in this run: it holds for the rest of the run, over the option too.</summary>
+    public void ChooseLanguage(string code)
+    {
+        SystemLanguage = code;
+        LanguageGiven = true;
+    }
 
     public string ApplicationVersion { get; }
 

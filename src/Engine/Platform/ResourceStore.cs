@@ -46,6 +46,11 @@ public sealed class ResourceStore
             Log.Warning("[Resources] Missing text resource: " + name);
             return null;
         }
+        if (RegularFile.Refusal(path) is { } kind)
+        {
+            Log.Error($"[Resources] {path} is {kind}, not a regular file; it is not read");
+            return null;
+        }
         try
         {
             return File.ReadAllText(path, System.Text.Encoding.UTF8);
@@ -63,6 +68,11 @@ public sealed class ResourceStore
         if (path == null)
         {
             Log.Warning("[Resources] Missing resource: " + name);
+            return null;
+        }
+        if (RegularFile.Refusal(path) is { } kind)
+        {
+            Log.Error($"[Resources] {path} is {kind}, not a regular file; it is not read");
             return null;
         }
         try

@@ -146,7 +146,8 @@ public sealed class SettingsStore
             var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
             var folder = System.IO.Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var temp = FilePath + ".tmp";
+            // A name of this process's own: a copy the lock missed never moves this one's half-written file.
+            var temp = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
             File.WriteAllText(temp, text, new UTF8Encoding(false));
             File.Move(temp, FilePath, overwrite: true);
             writeFailing = false;
@@ -201,7 +202,15 @@ public sealed class SettingsStore
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
+        RemoveStaleTemporaries();
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
+        if (RegularFile.Refusal(FilePath) is { } what)
+        {
+            // Opening a FIFO would wait forever; whatever it is, it is not ours to replace.
+            keepFile = true;
+            Log.Error($"[Settings] {FilePath} is {what}, not a regular file; starting with defaults, changes of this run are not written over it");
+            return;
+        }
         byte[] bytes;
         try
         {
@@ -258,6 +267,31 @@ public sealed class SettingsStore
         {
             var bad = MoveAside();
             Log.Error($"[Settings] {FilePath} is not a valid settings file ({e.Message}); kept as {bad}, starting with defaults");
+        }
+    }
+
+    /// <summary>
+    /// Temporary files of writes that a kill cut short ("settings.json.tmp" of earlier versions, "settings.json.PID.tmp"):
+    /// the file they were to replace is still the last good one. Only one copy runs on a data folder, so none is in use.
+    /// </summary>
+    private void RemoveStaleTemporaries()
+    {
+        var folder = System.IO.Path.GetDirectoryName(FilePath);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
+        var name = System.IO.Path.GetFileName(FilePath);
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(folder, name + "*.tmp"))
+            {
+                var middle = System.IO.Path.GetFileName(temp)[name.Length..^".tmp".Length];
+                if (middle.Length > 0 && (middle[0] != '.' || !middle[1..].All(char.IsAsciiDigit))) continue;
+                File.Delete(temp);
+                Log.Info($"[Settings] Removed {temp}, left by a write that was cut short");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Settings] Could not remove the temporary files of {FilePath}: {e.Message}");
         }
     }
 

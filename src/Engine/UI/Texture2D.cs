@@ -37,9 +37,23 @@ public sealed class Texture2D
         return new Texture2D(width, height, rgba, null);
     }
 
-    /// <summary>A PNG file; its size is read from the file's header. Null (with a log line) when it is not a readable PNG.</summary>
+    /// <summary>
+    /// Most pixels a picture file may have (4096 × 4096, 64 MB decoded): far more than any picture of the game,
+    /// and a file that claims more would take gigabytes once decoded.
+    /// </summary>
+    public const long MaxFilePixels = 4096L * 4096L;
+
+    /// <summary>A PNG file; its size is read from the file's header. Null (with a log line) when it is not a readable PNG or has too many pixels.</summary>
     public static Texture2D? FromPngFile(string path)
     {
+        if (PngSize(path) is not var (w, h)) return null;
+        return new Texture2D(w, h, null, path) { Name = System.IO.Path.GetFileNameWithoutExtension(path) };
+    }
+
+    /// <summary>The width and height a PNG file's header gives; null (with a log line) when it is no readable PNG or is over <see cref="MaxFilePixels"/>.</summary>
+    public static (int Width, int Height)? PngSize(string path)
+    {
+        if (!RegularFile.CanRead(path, "Texture")) return null;
         try
         {
             Span<byte> header = stackalloc byte[24];
@@ -50,8 +64,13 @@ public sealed class Texture2D
             if (header[0] != 0x89 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G') throw new InvalidDataException("not a PNG file");
             var w = (header[16] << 24) | (header[17] << 16) | (header[18] << 8) | header[19];
             var h = (header[20] << 24) | (header[21] << 16) | (header[22] << 8) | header[23];
-            if (w <= 0 || h <= 0 || w > 16384 || h > 16384) throw new InvalidDataException("bad size");
-            return new Texture2D(w, h, null, path) { Name = System.IO.Path.GetFileNameWithoutExtension(path) };
+            if (w <= 0 || h <= 0) throw new InvalidDataException("bad size");
+            if ((long)w * h > MaxFilePixels)
+            {
+                Log.Warning($"[Texture] The picture {path} is {w} × {h} pixels, more than the {MaxFilePixels} allowed; it is not loaded");
+                return null;
+            }
+            return (w, h);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -70,25 +70,30 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     protected override void OnUpdate()
     {
         if (saveInterval <= 0 || Engine.WallClock.UtcNow < nextSaveTime) return;
+        SaveLogged();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveLogged();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SaveLogged();
+    }
+
+    /// <summary>A round from one of the store's own triggers: a failure has been logged (once) and told to the player; the next round tries again.</summary>
+    public void SaveLogged()
+    {
         try
         {
             Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Logged with the file's name by the write; the next period tries again.
         }
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) Save();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Save();
     }
 
     public void Register(ISaveable saveable)
@@ -103,22 +108,27 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public void Unregister(ISaveable saveable)
     {
-        Save(saveable);
-        Registered.Remove(saveable);
+        try
+        {
+            Save(saveable);
+        }
+        finally
+        {
+            Registered.Remove(saveable);
+        }
     }
 
     /// <summary>
     /// Writes every registered object's file in registration order, then re-arms the periodic save. The files
     /// change together: each is written to its temporary name first, then a list of them is put down, then they
     /// are moved into place; a game killed while moving them finishes the moves when it starts again, so a
-    /// completed level is never kept without the key it paid, nor a hint's price without the hint.
+    /// completed level is never kept without the key it paid, nor a hint's price without the hint. When any
+    /// file cannot be written none is moved: the last good files stay, and the next round tries again.
     /// </summary>
     public void Save()
     {
         FinishCutShortSave();
-        // One file that cannot be written must not keep the others from being written, nor the
-        // periodic save from waiting for its next period; the first failure is passed on afterwards.
-        ExceptionDispatchInfo? failure = null;
+        Exception? failure = null;
         var written = new List<(string temp, string path)>();
         foreach (var saveable in Registered.ToArray())
         {
@@ -126,10 +136,18 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             {
                 if (WriteTemporary(saveable) is { } file) written.Add(file);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                failure ??= ExceptionDispatchInfo.Capture(e);
+                failure = e;
+                break;
             }
+        }
+        SetSaveNextTime();
+        if (failure != null)
+        {
+            foreach (var (temp, _) in written) TryDelete(temp);
+            RoundFailed(failure);
+            ExceptionDispatchInfo.Capture(failure).Throw();
         }
         try
         {
@@ -137,17 +155,63 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failure ??= ExceptionDispatchInfo.Capture(e);
+            RoundFailed(e);
+            throw;
         }
-        SetSaveNextTime();
-        failure?.Throw();
+        RoundWritten();
     }
 
-    /// <summary>Writes one object's file. The text goes to a temporary file that is then moved over the old one, so a failed write keeps the last good file.</summary>
+    /// <summary>Why the last save round failed; null while saves are written.</summary>
+    public SaveFailure? LastFailure { get; private set; }
+
+    /// <summary>
+    /// Told once when saves start failing (and again when the reason changes), so the player learns that progress
+    /// is not being kept and why; the game shows it as a notice.
+    /// </summary>
+    public Action<SaveFailure>? actSaveFailed;
+
+    // One line and one notice when saving starts failing, not one every round.
+    private void RoundFailed(Exception e)
+    {
+        var reason = e is SaveWriteException written ? written.Reason : SaveFailures.Of(e);
+        if (LastFailure == reason) return;
+        LastFailure = reason;
+        var what = e is SaveWriteException w ? $"Could not write save file {w.Path}: {w.InnerException!.Message}" : $"Could not save: {e.Message}";
+        Log.Error($"[SaveManager] {what}; progress cannot be saved ({SaveFailures.Describe(reason)}), the last saved files are kept and the next save tries again");
+        actSaveFailed?.Invoke(reason);
+    }
+
+    private void RoundWritten()
+    {
+        if (LastFailure == null) return;
+        LastFailure = null;
+        Log.Info("[SaveManager] Progress is saved again");
+    }
+
+    /// <summary>
+    /// Writes one object's file, when it goes away. With other objects still registered the whole round is written,
+    /// so the files never disagree with each other when one of them cannot be written.
+    /// </summary>
     public void Save(ISaveable saveable)
     {
-        if (WriteTemporary(saveable) is { } file) MoveIntoPlace(file.temp, file.path);
+        if (Registered.Count > 1 && Registered.Contains(saveable))
+        {
+            Save();
+            return;
+        }
+        try
+        {
+            if (WriteTemporary(saveable) is { } file) MoveIntoPlace(file.temp, file.path);
+        }
+        catch (SaveWriteException e)
+        {
+            Log.Error($"[SaveManager] Could not write save file {e.Path}: {e.InnerException!.Message}");
+            throw;
+        }
     }
+
+    /// <summary>Where a file is written before it is moved into place: a name of this process's own.</summary>
+    public static string TemporaryPath(string path) => path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
 
     /// <summary>Name of the list of files a save is moving into place, in the save folder.</summary>
     public const string CommitFileName = "save.commit";
@@ -174,16 +238,15 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (unreadable.Contains(path)) return null;
         var text = Utilities.ConvertToJsonString(data);
         if (enableEncryption) text = Utilities.Scramble(text, key);
-        var temp = path + ".tmp";
+        var temp = TemporaryPath(path);
         try
         {
             WriteFlushed(temp, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[SaveManager] Could not write save file {path}: {e.Message}");
             TryDelete(temp);
-            throw;
+            throw new SaveWriteException(path, temp, e);
         }
         return (temp, path);
     }
@@ -210,7 +273,10 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         }
     }
 
-    /// <summary>Moves written files into place behind a list of them, which the next start reads if the moves were cut short.</summary>
+    /// <summary>
+    /// Moves written files into place behind a list of them, which the next start reads if the moves were cut
+    /// short. A list that cannot be put down fails the round like any of its files: nothing is moved.
+    /// </summary>
     private void MoveTogether(List<(string temp, string path)> written)
     {
         if (written.Count == 0) return;
@@ -218,17 +284,18 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         if (listed)
         {
             var commit = CommitPath;
+            var commitTemp = TemporaryPath(commit);
             try
             {
-                WriteFlushed(commit + ".tmp", string.Join("\n", written.Select(w => Path.GetFileName(w.path))));
-                File.Move(commit + ".tmp", commit, overwrite: true);
+                // Each line: the save file, a tab, the temporary file that replaces it.
+                WriteFlushed(commitTemp, string.Join("\n", written.Select(w => Path.GetFileName(w.path) + "\t" + Path.GetFileName(w.temp))));
+                File.Move(commitTemp, commit, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Without the list the files still go into place, one by one, as they did before it.
-                Log.Warning($"[SaveManager] Could not write {commit}: {e.Message}; the save files are moved into place one by one");
-                TryDelete(commit + ".tmp");
-                listed = false;
+                TryDelete(commitTemp);
+                foreach (var (temp, _) in written) TryDelete(temp);
+                throw new SaveWriteException(commit, commitTemp, e);
             }
         }
         ExceptionDispatchInfo? failure = null;
@@ -250,35 +317,78 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>
     /// A save that was cut short after its list was put down (the game was killed while moving its files): the
     /// files it had written are moved into place now, before any is read. Without a list, temporary files are
-    /// unfinished writes and are left for the next save to replace.
+    /// unfinished writes: the files they were to replace are the last good ones, and they are removed.
     /// </summary>
     private void FinishCutShortSave()
     {
         if (cutShortSaveChecked) return;
         cutShortSaveChecked = true;
         var commit = CommitPath;
-        if (!File.Exists(commit)) return;
+        if (File.Exists(commit) && RegularFile.CanRead(commit, "SaveManager"))
+        {
+            try
+            {
+                foreach (var line in File.ReadAllLines(commit))
+                {
+                    if (CommitEntry(line) is not var (name, tempName))
+                    {
+                        Log.Warning($"[SaveManager] {commit} names \"{line.Trim()}\", which is no save file of this folder; skipped");
+                        continue;
+                    }
+                    var path = Path.Combine(SaveFolderPath, name);
+                    var temp = Path.Combine(SaveFolderPath, tempName);
+                    if (!File.Exists(temp)) continue;
+                    File.Move(temp, path, overwrite: true);
+                    Log.Info($"[SaveManager] Finished the save that was cut short: {path}");
+                }
+                File.Delete(commit);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"[SaveManager] Could not finish the save that was cut short ({commit}): {e.Message}");
+                return;
+            }
+        }
+        RemoveStaleTemporaries();
+    }
+
+    /// <summary>
+    /// The save file and its temporary file of one line of the list: "name.json" (earlier versions, whose
+    /// temporary file was "name.json.tmp") or "name.json", a tab and "name.json.PID.tmp". Null for anything else:
+    /// the list is a file like any other and may hold anything, and only plain names of this folder are taken.
+    /// </summary>
+    private static (string name, string temp)? CommitEntry(string line)
+    {
+        var parts = line.Trim().Split('\t');
+        var name = parts[0];
+        var temp = parts.Length == 2 ? parts[1] : name + ".tmp";
+        if (parts.Length > 2 || !IsPlainName(name) || !IsPlainName(temp)) return null;
+        if (!name.EndsWith(".json", StringComparison.Ordinal) || !temp.StartsWith(name + ".", StringComparison.Ordinal) || !temp.EndsWith(".tmp", StringComparison.Ordinal)) return null;
+        return (name, temp);
+    }
+
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name == Path.GetFileName(name) && !name.Contains("..", StringComparison.Ordinal);
+
+    // Writes a kill cut short before their list was put down. One copy of the game runs on a data folder, so none
+    // of them is being written now.
+    private void RemoveStaleTemporaries()
+    {
+        var folder = SaveFolderPath;
+        if (!Directory.Exists(folder)) return;
         try
         {
-            foreach (var line in File.ReadAllLines(commit))
+            foreach (var temp in Directory.EnumerateFiles(folder, "*.tmp"))
             {
-                var name = line.Trim();
-                // Only plain names of save files of this folder: the list is a file like any other and may hold anything.
-                if (name.Length == 0 || name != Path.GetFileName(name) || name.Contains("..", StringComparison.Ordinal) || !name.EndsWith(".json", StringComparison.Ordinal))
-                {
-                    Log.Warning($"[SaveManager] {commit} names \"{name}\", which is no save file of this folder; skipped");
-                    continue;
-                }
-                var path = Path.Combine(SaveFolderPath, name);
-                if (!File.Exists(path + ".tmp")) continue;
-                File.Move(path + ".tmp", path, overwrite: true);
-                Log.Info($"[SaveManager] Finished the save that was cut short: {path}");
+                var name = Path.GetFileName(temp);
+                if (!name.Contains(".json.", StringComparison.Ordinal) && !name.StartsWith(CommitFileName + ".", StringComparison.Ordinal)) continue;
+                File.Delete(temp);
+                Log.Info($"[SaveManager] Removed {temp}, left by a save that was cut short");
             }
-            File.Delete(commit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[SaveManager] Could not finish the save that was cut short ({commit}): {e.Message}");
+            Log.Warning($"[SaveManager] Could not remove the temporary files in {folder}: {e.Message}");
         }
     }
 
@@ -299,7 +409,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     {
         FinishCutShortSave();
         var path = GetSaveFilePath(saveId);
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        if (RegularFile.Refusal(path) is { } what)
+        {
+            // Reading a FIFO would wait forever; whatever is there is not the game's to replace.
+            unreadable.Add(path);
+            Log.Error($"[SaveManager] Save file {path} is {what}, not a regular file; it is not read nor written over in this run, starting from defaults");
+            return null;
+        }
         byte[] bytes;
         try
         {

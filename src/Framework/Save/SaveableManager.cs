@@ -74,6 +74,14 @@ public abstract class SaveableManager<T> : SingletonComponent<T>, ISaveable wher
     {
         base.OnDestroy();
         // Only a registered service writes: a refused duplicate must not overwrite the real service's file.
-        if (SaveManager.Exists() && SaveManager.Instance is { } store && store.Saveables.Contains(this)) store.Unregister(this);
+        if (!SaveManager.Exists() || SaveManager.Instance is not { } store || !store.Saveables.Contains(this)) return;
+        try
+        {
+            store.Unregister(this);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store has logged it and told the player; the last good file stays.
+        }
     }
 }

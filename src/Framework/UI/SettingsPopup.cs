@@ -54,7 +54,7 @@ public sealed class SettingsPopup : Popup
 
         popup.versionText = card.Label("version", "", Place.At(Anchor.Bottom, new Vector2(700, 60)).Move(0, 160), TextStyle.Small);
         // Closing the settings makes no click: the switches are the sounds the player is judging here.
-        card.Button("close", "OK", Place.At(Anchor.Bottom, new Vector2(360, 110)).Move(0, 35), ButtonStyle.Primary with { Color = Palette.Success, Sound = "" }, () => popup.Hide(true));
+        card.Button("close", "OK", Place.At(Anchor.Bottom, new Vector2(360, 110)).Move(0, 35), ButtonStyle.Primary with { Sound = "" }, () => popup.Hide(true));
         return popup;
     }
 
@@ -62,7 +62,7 @@ public sealed class SettingsPopup : Popup
     {
         var row = rows.Row(name, Place.Item(height: 110), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft, Stretch = false });
         var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = TypeScale.Body });
-        var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), Palette.Success, Palette.Sunken);
+        var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), Palette.PrimaryDark, Palette.Sunken);
         return (label, slider);
     }
 

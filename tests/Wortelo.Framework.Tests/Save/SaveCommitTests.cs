@@ -41,16 +41,20 @@ public sealed class SaveCommitTests : IDisposable
     }
 
     [Theory]
-    // Killed after the list was put down, before any file was moved, or after the first one was.
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_save_cut_short_while_moving_its_files_is_finished_at_the_next_start(bool firstMoved)
+    // Killed after the list was put down, before any file was moved, or after the first one was; the list as
+    // earlier versions wrote it (the temporary file is the save file's name and ".tmp") and as it is now (each
+    // line names the temporary file of the process that wrote it).
+    [InlineData(false, "")]
+    [InlineData(true, "")]
+    [InlineData(false, ".4242")]
+    [InlineData(true, ".4242")]
+    public void A_save_cut_short_while_moving_its_files_is_finished_at_the_next_start(bool firstMoved, string pid)
     {
         Put("progress.json", "{\"level\":4}");
         Put("other.json", "{\"n\":1}");
-        Put(firstMoved ? "progress.json" : "progress.json.tmp", "{\"level\":5}");
-        Put("other.json.tmp", "{\"n\":2}");
-        Put(SaveManager.CommitFileName, "progress.json\nother.json");
+        Put(firstMoved ? "progress.json" : $"progress.json{pid}.tmp", "{\"level\":5}");
+        Put($"other.json{pid}.tmp", "{\"n\":2}");
+        Put(SaveManager.CommitFileName, pid.Length == 0 ? "progress.json\nother.json" : $"progress.json\tprogress.json{pid}.tmp\nother.json\tother.json{pid}.tmp");
 
         using var t = new TestHost(folder);
         var (progress, _) = Start(t);
@@ -61,15 +65,19 @@ public sealed class SaveCommitTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_without_a_list_are_unfinished_writes_and_change_nothing()
+    public void Temporary_files_without_a_list_are_unfinished_writes_that_change_nothing_and_are_removed()
     {
         Put("progress.json", "{\"level\":4}");
         Put("progress.json.tmp", "{\"lev");
+        Put("other.json.31337.tmp", "{\"n");
+        Put(SaveManager.CommitFileName + ".31337.tmp", "other.json");
 
         using var t = new TestHost(folder);
         var (progress, _) = Start(t);
 
         Assert.Equal(4, progress.LoadedData!["level"]!.GetValue<int>());
+        // Only one copy runs on the folder: no other is writing them.
+        Assert.Equal(["progress.json"], Directory.GetFiles(Saves).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -91,13 +99,13 @@ public sealed class SaveCommitTests : IDisposable
         var outside = Path.Combine(folder, "elsewhere.json");
         File.WriteAllText(outside, "{\"kept\":true}");
         File.WriteAllText(outside + ".tmp", "{\"kept\":false}");
-        Put(SaveManager.CommitFileName, "../elsewhere.json\n" + outside + "\nprogress");
+        Put(SaveManager.CommitFileName, "../elsewhere.json\n" + outside + "\nprogress\nprogress.json\t../elsewhere.json.tmp");
 
         using var t = new TestHost(folder);
         Start(t);
 
         Assert.Equal("{\"kept\":true}", File.ReadAllText(outside));
-        Assert.Equal(3, t.Count(LogLevel.Warning, "which is no save file of this folder; skipped"));
+        Assert.Equal(4, t.Count(LogLevel.Warning, "which is no save file of this folder; skipped"));
         Assert.False(File.Exists(Path.Combine(Saves, SaveManager.CommitFileName)));
     }
 }

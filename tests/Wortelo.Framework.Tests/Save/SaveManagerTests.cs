@@ -203,39 +203,71 @@ public class SaveManagerTests
         service.Data["coins"] = 999999;
         service.Data["more"] = new string('x', 200);
         store.OpenWrite = p => new FailingStream(File.Create(p), 10);
-        Assert.Throws<IOException>(() => store.Save(service));
+        Assert.ThrowsAny<IOException>(() => store.Save(service));
 
         Assert.Equal(good, File.ReadAllText(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
         Assert.True(t.Log.Contains(LogLevel.Error, "[SaveManager] Could not write save file " + path));
         Assert.Equal(120, store.LoadSave("test_data")!["coins"]!.GetValue<int>());
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_written_does_not_keep_the_others_from_being_written()
+    [Theory]
+    // A full disk (the real one: /dev/full answers every write with ENOSPC), a folder that cannot be written,
+    // and the list of the round's files that cannot be put down.
+    [InlineData("other_data", "full", SaveFailure.DiskFull)]
+    [InlineData("other_data", "denied", SaveFailure.ReadOnly)]
+    [InlineData("save.commit", "read-only", SaveFailure.ReadOnly)]
+    public void One_file_of_a_round_that_cannot_be_written_keeps_every_file_at_its_last_good_state(string failing, string how, SaveFailure reason)
     {
         var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
         using var t = new TestHost();
         t.Engine.WallClock.Set(now);
         OtherSaveService? other = null;
-        var (store, _) = Build(t, interval: 30, setUp: s => other = new GameObject("other", s.GameObject.Parent).AddComponent<OtherSaveService>());
+        var (store, service) = Build(t, interval: 30, setUp: s => other = new GameObject("other", s.GameObject.Parent).AddComponent<OtherSaveService>());
         other!.saveId = "other_data";
-        // The first registered file fails as a full disk does; the second is fine.
-        store.OpenWrite = p => p.Contains("test_data") ? new FailingStream(File.Create(p), 0) : File.Create(p);
-        var failed = store.GetSaveFilePath("test_data");
-
-        t.Engine.WallClock.Set(now = now.AddSeconds(30));
-        t.Step(4);
-        Assert.True(File.Exists(store.GetSaveFilePath("other_data")));
-        Assert.Equal(now.AddSeconds(30), store.NextSaveTime);
-        // Tried once in the period, not on every frame, and handled by the store rather than the frame loop.
-        Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not write save file " + failed));
-        Assert.Equal(0, t.Count(LogLevel.Error, "OnUpdate failed"));
-
-        File.Delete(store.GetSaveFilePath("other_data"));
+        var told = new List<SaveFailure>();
+        store.actSaveFailed = told.Add;
+        service.Data["level"] = 4;
         t.Engine.SetPaused(true);
-        Assert.True(File.Exists(store.GetSaveFilePath("other_data")));
-        Assert.Equal(2, t.Count(LogLevel.Error, "[SaveManager] Could not write save file " + failed));
+        t.Engine.SetPaused(false);
+        var (first, second) = (store.GetSaveFilePath("test_data"), store.GetSaveFilePath("other_data"));
+        var good = (File.ReadAllText(first), File.ReadAllText(second));
+
+        // The level is finished and its key paid; the second file of the round cannot be written.
+        service.Data["level"] = 5;
+        var disk = store.OpenWrite;
+        store.OpenWrite = p => !p.Contains(failing, StringComparison.Ordinal) ? disk(p) : how switch
+        {
+            "full" => new FileStream("/dev/full", FileMode.Open, FileAccess.Write),
+            "denied" => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied."),
+            _ => throw new IOException("Read-only file system", 30),
+        };
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
+        t.Step(2);
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
+        t.Step(2);
+        t.Engine.SetPaused(true);
+        t.Engine.SetPaused(false);
+
+        Assert.Equal(good, (File.ReadAllText(first), File.ReadAllText(second)));
+        Assert.Empty(Directory.GetFiles(store.SaveFolderPath, "*.tmp"));
+        Assert.False(File.Exists(Path.Combine(store.SaveFolderPath, SaveManager.CommitFileName)));
+        // Three rounds failed: one line and one notice, with the reason, handled by the store rather than the frame loop.
+        Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not write save file "));
+        Assert.Equal(1, t.Count(LogLevel.Error, "progress cannot be saved (" + SaveFailures.Describe(reason) + ")"));
+        Assert.Equal(0, t.Count(LogLevel.Error, "OnUpdate failed"));
+        Assert.Equal([reason], told);
+        Assert.Equal(reason, store.LastFailure);
+        Assert.Equal(now.AddSeconds(30), store.NextSaveTime);
+
+        // Room again: the next round writes both.
+        store.OpenWrite = disk;
+        t.Engine.WallClock.Set(now = now.AddSeconds(30));
+        t.Step(2);
+        Assert.Equal("{\"level\":5}", File.ReadAllText(first));
+        Assert.NotEqual(good.Item2, File.ReadAllText(second));
+        Assert.Null(store.LastFailure);
+        Assert.True(t.Log.Contains(LogLevel.Info, "[SaveManager] Progress is saved again"));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.Game.Tests.Home;
 using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 
@@ -60,6 +61,36 @@ public class BannerAndConsentTests
         Assert.True(ads.AvailAD());
         ads.ShowRewardedAd();
         Assert.True(ads.IsShowingAd);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void The_banner_strip_takes_room_only_once_a_banner_has_loaded(float failureRate, bool loads)
+    {
+        using var game = AdsGame.Start(s => s.adStandInFailureRate = failureRate);
+        var banner = game.Engine.FindObjectOfType<StandInBannerStrip>(true)!;
+        // While the banner loads there is nothing to show: no empty band.
+        Assert.False(banner.GameObject.ActiveInHierarchy);
+        Assert.Equal(game.Host.ScreenRect("canvas").yMin, game.Host.ScreenRect("canvas/frame").yMin, 0.5f);
+        game.StepUntilLoaded();
+        game.Step(2);
+        Assert.Equal(loads, banner.GameObject.ActiveInHierarchy);
+        var frame = game.Host.ScreenRect("canvas/frame");
+        var bottom = loads ? banner.Transform.WorldRect.yMax : game.Host.ScreenRect("canvas").yMin;
+        Assert.Equal(bottom, frame.yMin, 0.5f);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    public void The_banner_names_a_category_as_its_card_does_in_every_language(string language)
+    {
+        using var game = HomeGame.Start(new GameHost(language: language));
+        var drinks = game.Manager.categoryInfos.First(c => c.saveId == "drinks");
+        Assert.Equal("음료", HouseAds.From(drinks).Name);
+        Assert.Equal(CategoryListItem.NameOf(drinks), HouseAds.From(drinks).Name);
     }
 
     private static void CloseStore() => PopupManager.Instance!.GetPopupById(StoreList.PopupId)!.Hide(true);

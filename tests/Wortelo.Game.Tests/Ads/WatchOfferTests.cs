@@ -37,6 +37,8 @@ public class WatchOfferTests
         game.StepSeconds(2f);
         Assert.Equal(100 + m.RewardHeart, m.Coins);
         Assert.True(wait.myRemainTextObj.ActiveInHierarchy && wait.myRemainbarObj!.ActiveInHierarchy);
+        var look = store.watchButton!.GetComponent<CanvasGroup>()!;
+        Assert.True(look.Alpha < 0.6f, "the watch button looks ready during the wait");
 
         // Again within the block time: no advertisement, the waiting notice.
         game.StepUntilLoaded();
@@ -49,6 +51,7 @@ public class WatchOfferTests
         Assert.Equal(m.tranLang("info_remaining") + "0:5", wait.myRemainText.Content);
         game.StepUntil(pressed + 240.1f);
         Assert.False(wait.myRemainTextObj.ActiveInHierarchy || wait.myRemainbarObj.ActiveInHierarchy);
+        Assert.Equal(1f, look.Alpha);
         game.Host.Click(store.watchButton.GameObject);
         Assert.True(ads.IsShowingAd);
         Assert.Single(notices);

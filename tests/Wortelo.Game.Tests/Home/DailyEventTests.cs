@@ -111,8 +111,103 @@ public sealed class DailyEventTests : IDisposable
         Restart(Day1.AddHours(4));
         Assert.Equal(newDay ? 2 : 1, Settings.GetInt("AccumDay"));
         Assert.Equal(newDay ? 1 : 0, game.Count(LogLevel.Warning, "[EventMgmt] The stored RecentDate"));
-        Assert.True(StoredDate.TryRead(Settings.GetString(EventMgmt.RecentDateKey), out _));
+        Assert.True(StoredDate.TryRead(Settings.GetString(EventMgmt.RecentDateKey), Day1.AddHours(4), out _));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_culture_switch_between_two_starts_reads_the_dates_an_earlier_version_wrote_as_the_same_days()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            HomeGame.Start(game);
+            // As a version that wrote the culture's general form left them, under en-US: 3/10/2026 is 3 October in en-GB.
+            var us = CultureInfo.GetCultureInfo("en-US");
+            Settings.SetString(EventMgmt.RecentDateKey, Day1.ToString("G", us));
+            Settings.SetString(EventMgmt.RecentDateAdd1Key, Day1.AddDays(1).ToString("G", us));
+
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
+            Restart(Day1.AddHours(4));
+            game.StepSeconds(1f);
+            Assert.Equal((1, 1), (Settings.GetInt("AccumDay"), Settings.GetInt("ComboDay")));
+            Assert.False(game.Events().IsShowing);
+            // Written anew in the form every culture reads alike.
+            Assert.Equal(StoredDate.Write(Day1), Settings.GetString(EventMgmt.RecentDateKey));
+
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("th-TH");
+            Restart(Day1.AddDays(1));
+            Assert.Equal((2, 2), (Settings.GetInt("AccumDay"), Settings.GetInt("ComboDay")));
+            game.StepSeconds(0.6f);
+            Assert.True(game.Events().IsShowing);
+            game.Events().clickAbtn("A");
+
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ar-SA");
+            Restart(Day1.AddDays(1).AddHours(2));
+            game.StepSeconds(1f);
+            Assert.Equal((2, 2), (Settings.GetInt("AccumDay"), Settings.GetInt("ComboDay")));
+            Assert.False(game.Events().IsShowing);
+            Assert.Empty(game.Errors);
+            Assert.Equal(0, game.Count(LogLevel.Warning, "[EventMgmt]"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void A_clock_set_back_or_a_time_zone_moved_across_midnight_brings_no_extra_day_of_cards()
+    {
+        HomeGame.Start(game);
+        Restart(Day1.AddDays(1));
+        game.StepSeconds(0.6f);
+        game.Events().clickAbtn("B");
+
+        // Back a day, then back to the day of the pick: the cards do not come again, the days are not counted again.
+        foreach (var at in new[] { Day1.AddHours(2), Day1.AddDays(1).AddHours(1) })
+        {
+            Restart(at);
+            game.StepSeconds(1f);
+            Assert.False(game.Events().IsShowing);
+            Assert.Equal((2, 2, 1), (Settings.GetInt("AccumDay"), Settings.GetInt("ComboDay"), Settings.GetInt("EventDone")));
+        }
+        Assert.Equal(StoredDate.Write(Day1.AddDays(1)), Settings.GetString(EventMgmt.RecentDateKey));
+
+        // Written just after midnight east of here; the player flew west and it is the evening before.
+        Settings.SetString(EventMgmt.RecentDateKey, "2026-03-12T00:30:00.0000000+09:00");
+        Restart(new DateTime(2026, 3, 11, 16, 40, 0));
+        game.StepSeconds(1f);
+        Assert.False(game.Events().IsShowing);
+        Assert.Equal(2, Settings.GetInt("AccumDay"));
+
+        Restart(new DateTime(2026, 3, 13, 9, 0, 0));
+        game.StepSeconds(0.6f);
+        Assert.True(game.Events().IsShowing);
+        Assert.Equal(3, Settings.GetInt("AccumDay"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_day_s_hearts_are_on_disk_with_the_pick_right_after_the_take(bool twice)
+    {
+        DayAds? ads = null;
+        var coins = StartOnADayWithCards(_ => ads = DayAds.Install());
+        var events = game.Events();
+        events.clickAbtn("C");
+        var hearts = events.myList[2] * (twice ? 2 : 1);
+        if (twice) events.getHeart_double();
+        else events.getHeart();
+        // The doubled amount is counted up on the card first.
+        game.StepSeconds(twice ? 1.5f : 0.1f);
+
+        // Read from disk as the next start would after a kill now: no periodic save has come.
+        var currencies = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataFolder, "SaveFiles", "currencies.json")))!;
+        Assert.Equal(coins + hearts, currencies["amounts"]!["coins"]!.GetValue<int>());
+        Assert.Equal(1, new SettingsStore(Path.Combine(game.DataFolder, "settings.json")).GetInt("EventDone"));
+        game.StepSeconds(4f);
+        Assert.Equal(coins + hearts, game.Manager.Coins);
     }
 
     private int StartOnADayWithCards(Action<WordSearchGameManager>? beforeStart = null)
@@ -151,6 +246,27 @@ public sealed class DailyEventTests : IDisposable
         var picked = new[] { events.cardA, events.cardB, events.cardC }["ABC".IndexOf(twenty, StringComparison.Ordinal)];
         Assert.Equal("40", picked.amountText!.Content);
         Assert.False(events.IsShowing);
+    }
+
+    [Fact]
+    public void The_doubling_and_its_hearts_wait_until_the_day_advertisement_has_closed()
+    {
+        DayAds? ads = null;
+        var coins = StartOnADayWithCards(_ => ads = DayAds.Install());
+        var events = game.Events();
+        events.clickAbtn("A");
+        var a = events.myList[0];
+        ads!.covering = true;
+        events.getHeart_double();
+        game.StepSeconds(5f);
+        Assert.Equal(a.ToString(CultureInfo.InvariantCulture), events.cardA.amountText!.Content);
+        Assert.Equal(coins, game.Manager.Coins);
+        Assert.True(events.IsShowing);
+        ads.covering = false;
+        game.StepSeconds(1.6f);
+        Assert.Equal((2 * a).ToString(CultureInfo.InvariantCulture), events.cardA.amountText.Content);
+        game.StepSeconds(4f);
+        Assert.Equal(coins + 2 * a, game.Manager.Coins);
     }
 
     [Fact]

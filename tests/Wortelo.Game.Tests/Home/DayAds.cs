@@ -8,7 +8,12 @@ public sealed class DayAds : AdMobAdsManager
     public bool ready = true;
     public int dayShows;
 
+    /// <summary>Stands for the day advertisement on the screen.</summary>
+    public bool covering;
+
     public override bool AvailAD() => ready;
+
+    public override bool IsShowingAd => covering || base.IsShowingAd;
 
     public override void ShowDayAd()
     {

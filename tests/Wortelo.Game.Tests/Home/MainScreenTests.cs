@@ -147,18 +147,29 @@ public class MainScreenTests
     }
 
     [Fact]
-    public void A_tap_on_a_locked_or_a_completed_card_starts_nothing()
+    public void A_locked_card_opens_its_unlock_popup_and_a_completed_one_the_level_list_where_any_level_plays_again()
     {
         using var game = HomeGame.Start(beforeStart: m => m.Done(0, 10));
         var m = game.Manager;
         var main = game.Home();
         main.OnCategoryListItemClicked(m.categoryInfos[5]);
-        main.OnCategoryListItemClicked(m.categoryInfos[0]);
         game.Step(5);
-        Assert.Equal("main", game.CurrentScreen);
-        Assert.Equal(WordSearchGameManager.GameState.None, m.ActiveGameState);
         Assert.Equal(1, game.Count(LogLevel.Info, "-----------this Cate is Locked-----------"));
+        var unlock = HomeGame.PopupOf<UnlockCategoryPopup>(MainScreen.UnlockCategoryPopupId);
+        Assert.Same(m.categoryInfos[5], unlock.category);
+        Assert.True(m.IsCategoryLocked(m.categoryInfos[5]));
+        PopupManager.Instance!.CloseActivePopup();
+        game.Step(30);
+
+        main.OnCategoryListItemClicked(m.categoryInfos[0]);
+        game.Step(30);
         Assert.Equal(1, game.Count(LogLevel.Info, "AlllevelDone->True"));
+        Assert.Equal(WordSearchGameManager.GameState.None, m.ActiveGameState);
+        Assert.Equal(MainScreen.LevelsScreenId, game.CurrentScreen);
+        game.Engine.FindObjectOfType<LevelListScreen>(true)!.OnLevelListItemClicked(2);
+        game.Step(5);
+        Assert.Equal((0, 2), (m.CategoryIndex(m.ActiveCategoryInfo), m.ActiveLevelIndex));
+        Assert.Equal(WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
     }
 
     [Fact]
@@ -188,5 +199,37 @@ public class MainScreenTests
         Assert.False(m.IsCategoryLocked(nature));
         Assert.Equal(0, m.Keys);
         Assert.Equal(CardState.InProgress, game.Card(1).State);
+        // The lock comes off the card in view of the player, and nothing starts by itself.
+        Assert.True(game.Card(1).lockedOverlay!.GameObject.ActiveSelf);
+        game.StepSeconds(3f);
+        Assert.False(game.Card(1).lockedOverlay!.GameObject.ActiveSelf);
+        Assert.Equal("main", game.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_cards_fill_the_window_in_more_columns_as_it_widens_and_the_buttons_keep_their_own_width()
+    {
+        using var game = HomeGame.Start();
+        var columns = new List<int>();
+        float? statsWidth = null;
+        foreach (var (w, h) in new[] { (540, 960), (800, 600), (1280, 720), (2560, 1080) })
+        {
+            game.Engine.Screen.Resize(w, h);
+            game.Step(3);
+            var list = game.Home().CategoryList!;
+            var firstRow = list.Placeholders.Count(p => MathF.Abs(p.AnchoredY - list.Placeholders[0].AnchoredY) < 0.5f);
+            columns.Add(firstRow);
+            // The cards of a row stay inside the list's viewport.
+            var view = game.Home().listScroll!.Viewport.WorldRect;
+            foreach (var card in list.Placeholders.Take(firstRow))
+                Assert.True(card.WorldRect.xMin >= view.xMin - 0.5f && card.WorldRect.xMax <= view.xMax + 0.5f, $"a card sticks out at {w}x{h}");
+            var stats = game.Home().GameObject.FindDeep("stats")!.Transform;
+            statsWidth ??= stats.Width;
+            Assert.Equal(statsWidth.Value, stats.Width, 0.5f);
+        }
+        Assert.Equal(1, columns[0]);
+        Assert.Equal(2, columns[1]);
+        Assert.Equal(3, columns[2]);
+        Assert.True(columns[3] > columns[2], $"columns {string.Join(", ", columns)}");
     }
 }

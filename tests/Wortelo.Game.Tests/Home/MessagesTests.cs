@@ -82,4 +82,24 @@ public class MessagesTests
         Assert.Empty(game.Engine.FindObjectsOfType<OriHeart>());
         Assert.Equal(before + hearts, m.Coins);
     }
+
+    [Fact]
+    public void Hearts_bursting_from_the_right_edge_stay_inside_the_window()
+    {
+        using var game = HomeGame.Start();
+        var screen = game.Engine.Screen;
+        var from = new System.Numerics.Vector2(screen.Width - 4, screen.Height / 2f);
+        game.Manager.applyRwd_var2(50, from);
+        game.StepSeconds(0.02f);
+        var hearts = game.Engine.FindObjectsOfType<OriHeart>();
+        Assert.Equal(50, hearts.Count);
+        var widest = 0f;
+        for (var t = 0f; t < 0.3f; t += game.Host.FrameTime)
+        {
+            game.Step();
+            foreach (var heart in game.Engine.FindObjectsOfType<OriHeart>())
+                widest = MathF.Max(widest, heart.Transform.WorldRect.xMax);
+        }
+        Assert.True(widest <= screen.Width + 0.5f, $"a heart reached {widest - screen.Width:0.0} px past the right edge");
+    }
 }

@@ -38,6 +38,31 @@ public sealed class MetaTests : IDisposable
         Assert.Equal((m.T("quit_msg"), m.T("quit_review"), m.T("quit_exit")), (texts.quitMsgText!.Content, texts.quitReviewText!.Content, texts.quitExitText!.Content));
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_on_the_quit_question_presses_its_focused_button(Key key)
+    {
+        HomeGame.Start(game);
+        game.Host.PressKey(Key.Escape);
+        var quit = PopupManager.Instance!.GetPopupById("appQuit")!;
+        game.StepSeconds(quit.animDuration + 0.1f);
+        Assert.Equal(Popup.State.Shown, quit.state);
+        var keys = quit.GetComponentInChildren<QuitKeys>()!;
+        Assert.Same(keys.quitButton, keys.Focused);
+
+        // The focus goes over to the review button and back; the focused one stands out.
+        game.Host.PressKey(Key.Tab);
+        Assert.Same(keys.reviewButton, keys.Focused);
+        Assert.True(keys.reviewButton!.Transform.LocalScale.X > keys.quitButton!.Transform.LocalScale.X);
+        game.Host.PressKey(Key.Right);
+        Assert.Same(keys.quitButton, keys.Focused);
+        Assert.False(game.Engine.QuitRequested);
+
+        game.Host.PressKey(key);
+        Assert.True(game.Engine.QuitRequested);
+    }
+
     [Fact]
     public void The_statistics_count_play_across_starts_and_days_in_their_own_file()
     {

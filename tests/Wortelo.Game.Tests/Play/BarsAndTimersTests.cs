@@ -33,10 +33,28 @@ public class BarsAndTimersTests
         m.StartCasual(home.RDcategoryInfos!, 0);
         game.Step(2);
         Assert.False(Bar.levelNumberText.GameObject.ActiveSelf);
+        // Where the level stands, random play names itself and its difficulty.
+        Assert.True(Bar.randomTitleText!.GameObject.ActiveSelf);
+        Assert.Equal("랜덤 · 보통", Bar.randomTitleText.Content);
         Assert.False(Bar.randomPlay.Interactable);
         m.GiveCoins(7);
         game.Step();
         Assert.Equal("x " + m.Coins, Bar.coinAmountText.Content);
+
+        ScreenManager.Instance!.Back();
+        game.Step(2);
+        Assert.False(Bar.randomTitleText.GameObject.ActiveSelf);
+        m.isRandom = true;
+        m.StartCasual(home.RDcategoryInfos!, 1);
+        game.Step(2);
+        Assert.Equal("랜덤 · 어려움", Bar.randomTitleText.Content);
+        ScreenManager.Instance!.Back();
+        game.Step(2);
+        m.isRandom = false;
+        m.StartLevel(m.categoryInfos[1], 2);
+        game.Step(2);
+        Assert.False(Bar.randomTitleText.GameObject.ActiveSelf);
+        Assert.True(Bar.levelNumberText.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -55,7 +73,7 @@ public class BarsAndTimersTests
     }
 
     [Fact]
-    public void Random_play_opened_shows_the_open_picture_on_returning_home_and_the_note_plays_once_at_the_next_start()
+    public void Random_play_opened_shows_the_open_picture_and_the_note_on_returning_home_and_the_note_plays_once_more_at_the_next_start()
     {
         using var game = PlayScreen.Start();
         var m = game.Manager;
@@ -69,7 +87,15 @@ public class BarsAndTimersTests
         ScreenManager.Instance!.Back();
         game.Step(2);
         Assert.Equal(Bar.ranSprite_kaki!.Color, randomFace.Color);
-        Assert.False(Bar.noteback!.ActiveSelf);
+        // Said on the way home at once, and again at the next start.
+        Assert.True(Bar.noteback!.ActiveSelf);
+        game.StepSeconds(5.2f);
+        Assert.False(Bar.noteback.ActiveSelf);
+        m.StartLevel(m.categoryInfos[0], 0);
+        game.Step(2);
+        ScreenManager.Instance!.Back();
+        game.Step(2);
+        Assert.False(Bar.noteback.ActiveSelf);
         game.Stop();
 
         PlayScreen.Start(game: game);

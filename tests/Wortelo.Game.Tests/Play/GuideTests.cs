@@ -67,6 +67,11 @@ public class GuideTests
         Assert.False(Guide.ran_closeButton!.Interactable);
         // 0.2 s, then 10.7 s of headline, pictures, tap and pop-up.
         game.StepSeconds(10.7f);
+        // Beside the headline the guide says what random play hides and what a tap on a word does.
+        var explain = Guide.ran_guide.GetComponentsInChildren<Wortelo.Engine.Text>().First(t => t.GameObject.Name == "explain");
+        Assert.Equal(m.tranLang("ran_guide_hint"), explain.Content);
+        Assert.Contains("뜻", explain.Content, StringComparison.Ordinal);
+        Assert.True(Wortelo.Engine.CanvasGroup.EffectiveAlpha(explain.GameObject) > 0.9f);
         Assert.False(Guide.ran_closeButton.Interactable);
         Assert.Equal(0f, Guide.ran_close!.Alpha);
         game.StepSeconds(0.5f);
@@ -77,5 +82,23 @@ public class GuideTests
         Assert.Equal(("yes", "yes"), (m.ran_guideDone, game.Engine.Settings.GetString("ran_guideDone")));
         m.actRanGuide();
         Assert.False(Guide.ran_guide.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_sample_grid_shows_a_letter_in_every_cell_before_the_first_word_s_turn()
+    {
+        using var game = PlayScreen.Start();
+        game.Manager.showGuide!.Invoke();
+        // Once the grid is in, before the first word's own letters have come.
+        for (var i = 0; i < 600 && Guide.lettergrid!.Alpha < 0.99f; i++) game.Step();
+        Assert.True(Guide.kangaji!.Alpha < 0.5f);
+        var cells = Guide.lettergrid!.GameObject.Find("cells")!;
+        for (var r = 0; r < 4; r++)
+            for (var c = 0; c < 4; c++)
+            {
+                var cell = cells.Find($"cell_{r}_{c}");
+                Assert.True(cell != null && cell.GetComponent<Wortelo.Engine.Text>()!.Content.Length == 1, $"cell {r},{c} is a hole");
+                Assert.True(Wortelo.Engine.CanvasGroup.EffectiveAlpha(cell) > 0.9f, $"cell {r},{c} is not shown");
+            }
     }
 }

@@ -75,12 +75,54 @@ public class LevelCompletedPopupTests
         Assert.Equal(0.2f, run.BarStart, 1e-5f);
         Assert.Equal(0.3f, p.mySlider!.Value, 1e-6f);
         Assert.InRange(run.Next!.Value, 0.25f, 0.4f);
-        Assert.Null(run.Home);
+        // A way home stands beside the next level.
+        Assert.Equal(run.Next, run.Home);
         Assert.Null(run.Hearts);
+        Assert.False(p.coinRewardContainer!.ActiveSelf);
         Assert.Equal((0f, 0f), (run.FiveAlpha, run.TenAlpha));
         Assert.False(m.openCateflag);
         // The ninth global level or above, for the first time: random play opens.
         Assert.Equal(("no", "no"), (m.ran_block, game.Engine.Settings.GetString("ran_block")));
+    }
+
+    [Fact]
+    public void A_level_the_award_interval_marks_between_the_milestones_shows_no_reward_it_does_not_pay()
+    {
+        using var game = PlayScreen.Start(s => s.numLevelsToAwardCoins = 3);
+        var m = game.Manager;
+        var run = Complete(game, m.categoryInfos[0], 2);
+        Assert.Equal(0, run.HeartsGained);
+        Assert.False(run.Popup.coinRewardContainer!.ActiveSelf);
+        // The card closes up over the hidden reward: no empty band between the count and the buttons.
+        var card = run.Popup.animContainer!.WorldRect;
+        var buttons = run.Popup.nextLevelButton!.Transform.Parent!.WorldRect;
+        Assert.InRange(buttons.yMin - card.yMin, 0f, card.height * 0.08f);
+        var count = run.Popup.myCntText!.Transform.WorldRect;
+        Assert.InRange(count.yMin - buttons.yMax, 0f, card.height * 0.3f);
+    }
+
+    [Fact]
+    public void The_bar_and_its_reward_wait_while_a_full_screen_advertisement_covers_the_popup()
+    {
+        TestAds? ads = null;
+        using var game = new GameHost().Start(s => s.adsEnabled = false, _ => ads = TestAds.Install());
+        var m = game.Manager;
+        m.LoadMarkWords(m.categoryInfos[0]);
+        m.StartLevel(m.categoryInfos[0], 4);
+        var popup = (LevelCompletedPopup)PopupManager.Instance!.GetPopupById(WordSearchGameManager.LevelCompletedPopupId)!;
+        var coins = m.Coins;
+        Play.FindAll(m);
+        // The interstitial after a level comes before the popup.
+        ads!.covering = true;
+        var guard = 0;
+        while (!popup.GameObject.ActiveSelf && guard++ < 400) game.Step();
+        game.StepSeconds(4f);
+        Assert.Equal(0.4f, popup.mySlider!.Value, 1e-5f);
+        Assert.Equal(coins, m.Coins);
+        ads.covering = false;
+        game.StepSeconds(4f);
+        Assert.Equal(0.5f, popup.mySlider.Value, 1e-5f);
+        Assert.Equal(coins + m.coinsToAward, m.Coins);
     }
 
     [Fact]
@@ -122,9 +164,11 @@ public class LevelCompletedPopupTests
         Assert.InRange(run.Hearts!.Value, 1.8f, 2.05f);
         Assert.Equal(m.coinsToAward, run.HeartsGained);
         Assert.InRange(run.Next!.Value, 0.85f, 0.98f);
-        Assert.Null(run.Home);
+        Assert.Equal(run.Next, run.Home);
         Assert.True(p.coinRewardContainer!.ActiveSelf);
         Assert.Equal("x " + m.coinsToAward, p.coinRewardAmountText!.Content);
+        // No key is paid here, so none is shown.
+        Assert.Equal((true, false), (p.heartRewardPart!.ActiveSelf, p.keyRewardPart!.ActiveSelf));
     }
 
     [Fact]
@@ -144,6 +188,7 @@ public class LevelCompletedPopupTests
         Assert.Equal(m.coinsToAward, run.HeartsGained);
         Assert.Equal(keys + 1, m.Keys);
         Assert.Equal("x 1", p.keyRewardAmountText!.Content);
+        Assert.Equal((true, true), (p.heartRewardPart!.ActiveSelf, p.keyRewardPart!.ActiveSelf));
         Assert.True(m.openCateflag);
     }
 
@@ -175,7 +220,10 @@ public class LevelCompletedPopupTests
         Assert.True(scales.Max() > 1.03f, "the play-again button does not pulse");
         Assert.True(popup.myRandomBack!.ActiveSelf);
         Assert.False(popup.myBack!.ActiveSelf);
-        Assert.False(popup.nextLevelButton!.ActiveSelf || popup.backToCateButton!.ActiveSelf);
+        Assert.False(popup.nextLevelButton!.ActiveSelf);
+        // Home beside play again; no reward row, since a random board pays nothing here.
+        Assert.True(popup.backToCateButton!.ActiveSelf);
+        Assert.False(popup.coinRewardContainer!.ActiveSelf);
         Assert.Equal(m.tranLang("random_title"), popup.myHeaderText!.Content);
         Assert.Equal(1, game.Count(Wortelo.Engine.LogLevel.Info, "play Again effect"));
         game.StepSeconds(2f);
@@ -201,7 +249,14 @@ public class LevelCompletedPopupTests
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(withMeaning, popup.wdMeanBtn!.ActiveSelf);
         if (!withMeaning) return;
-        popup.ShowMeanings();
+        // Once its tag has faded the button still says what it opens, and a click on it opens the meanings.
+        game.StepSeconds(4f);
+        Assert.Equal(0f, popup.myWdMeanText_cg!.Alpha, 2);
+        var button = popup.wdMeanBtn.Find("button")!;
+        Assert.Equal(m.tranLang("define_title"), button.GetComponentInChildren<Wortelo.Engine.Text>()!.Content);
+        Assert.Equal(1f, Wortelo.Engine.CanvasGroup.EffectiveAlpha(button), 2);
+        game.Host.Click(button);
+        game.StepSeconds(0.5f);
         var define = PopupManager.Instance.GetPopupById(WordListItem.DefinePopupId)!;
         Assert.True(define.GameObject.ActiveSelf);
         Assert.Contains("세 글자 동물.", define.GameObject.GetComponent<defineWord>()!.myDefineText!.Content);

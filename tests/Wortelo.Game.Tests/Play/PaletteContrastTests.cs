@@ -1,4 +1,5 @@
 using Wortelo.Engine;
+using Wortelo.Framework;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Game.Tests.PlayScreen;
@@ -55,5 +56,34 @@ public class PaletteContrastTests
             var capsule = Over(c, card);
             Assert.True(Contrast(Over(grid.highlightOutlineColor, capsule), capsule) >= 3, $"the outline on {c} reaches only {Contrast(Over(grid.highlightOutlineColor, capsule), capsule):0.00}:1");
         }
+    }
+
+    [Fact]
+    public void The_hint_buttons_labels_and_costs_and_the_number_feedback_read_clearly()
+    {
+        using var game = PlayScreen.Start();
+        PlayScreen.Open(game, 5, 5, ("가나다", (0, 0), 0, 1));
+        var screen = game.Engine.FindObjectOfType<GameScreen>()!.GameObject;
+        foreach (var name in new[] { "word_hint", "letter_hint" })
+        {
+            var button = screen.Find("body/hints/row/" + name)!;
+            var face = button.Face()!.Color;
+            var label = button.GetComponentInChildren<Text>()!;
+            Assert.True(Contrast(label.Color, face) >= 4.5, $"{name}: {Contrast(label.Color, face):0.00}:1");
+        }
+        var word = screen.Find("body/hints/row/word_hint")!;
+        var wordCost = word.Find("cost")!.GetComponent<Text>()!;
+        Assert.True(Contrast(wordCost.Color, word.Face()!.Color) >= 4.5, $"word hint cost {Contrast(wordCost.Color, word.Face()!.Color):0.00}:1");
+        var letter = screen.Find("body/hints/row/letter_hint")!;
+        var pill = Over(letter.Find("cost_pill")!.Face()!.Color, letter.Face()!.Color);
+        var letterCost = letter.Find("cost_pill/cost")!.GetComponent<Text>()!;
+        Assert.True(Contrast(letterCost.Color, pill) >= 4.5, $"letter hint cost {Contrast(letterCost.Color, pill):0.00}:1");
+
+        // The number feedback is large bold text: 3:1 on its pill, in both its colours.
+        var back = Over(HeartEffectsBuilder.FeedbackBack, Palette.Background);
+        foreach (var number in new[] { new Color(0f, 145f / 255f, 1f, 1f), new Color(250f / 255f, 100f / 255f, 0f, 1f) })
+            Assert.True(Contrast(number, back) >= 3, $"{number}: {Contrast(number, back):0.00}:1");
+        var feedback = game.Engine.FindObjectOfType<FeedbackMessageView>()!;
+        Assert.NotNull(feedback.myBallText!.GameObject.Parent!.Find("back"));
     }
 }

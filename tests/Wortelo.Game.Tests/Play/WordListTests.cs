@@ -126,9 +126,15 @@ public class WordListTests
 
         // Beside the grid only the meanings of found words show, so no hidden word is given away.
         Assert.Equal("", play.List.foundMeanText!.Content);
+        Assert.True(play.List.foundMeanHint!.ActiveSelf);
+        // A found word without a meaning leaves the panel's note in place.
+        play.Drag((1, 0), (1, 1));
+        game.StepSeconds(1.3f);
+        Assert.True(play.List.foundMeanHint.ActiveSelf);
         play.Drag((2, 0), (2, 1));
         game.StepSeconds(1.3f);
         Assert.Equal("<color #E37A39>말닭</color>\n이 단계의 뜻.\n \n", play.List.foundMeanText.Content);
+        Assert.False(play.List.foundMeanHint.ActiveSelf);
     }
 
     [Fact]

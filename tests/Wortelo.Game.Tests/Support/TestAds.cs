@@ -11,7 +11,12 @@ public sealed class TestAds : AdMobAdsManager
     public int interstitial3;
     public readonly List<(string text, int icon, float seconds)> notices = new();
 
+    /// <summary>Stands for a full-screen advertisement over the game.</summary>
+    public bool covering;
+
     public override bool AvailAD() => ready;
+
+    public override bool IsShowingAd => covering || base.IsShowingAd;
 
     public override void ShowRewardedAd() => rewardedShows++;
 

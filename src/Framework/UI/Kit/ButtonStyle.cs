@@ -5,7 +5,7 @@ namespace Wortelo.Framework;
 /// <summary>How a button looks and sounds: its panel, its label, an optional icon and the click sound.</summary>
 public sealed record ButtonStyle
 {
-    public Color Color { get; init; } = Palette.Primary;
+    public Color Color { get; init; } = Palette.PrimaryDark;
     public PanelShape Shape { get; init; } = PanelShape.Capsule;
 
     /// <summary>Corner radius when the shape is <see cref="PanelShape.Rounded"/>.</summary>
@@ -29,13 +29,13 @@ public sealed record ButtonStyle
     public Color PressedTint { get; init; } = new(0.82f, 0.82f, 0.84f, 1f);
 
     public static ButtonStyle Primary { get; } = new();
-    public static ButtonStyle Accent { get; } = new() { Color = Palette.Accent };
-    public static ButtonStyle Strong { get; } = new() { Color = Palette.PrimaryDark };
+    public static ButtonStyle Accent { get; } = new() { Color = Palette.AccentDeep };
+    public static ButtonStyle Strong { get; } = new() { Color = Palette.PrimaryDeep };
 
     /// <summary>A quiet choice next to a strong one (cancel, no).</summary>
     public static ButtonStyle Quiet { get; } = new() { Color = Palette.Sunken, Label = TextStyle.Button.In(Palette.Text) };
 
-    public static ButtonStyle Soft { get; } = new() { Color = Palette.Lavender };
+    public static ButtonStyle Soft { get; } = new() { Color = Palette.LavenderDeep };
     public static ButtonStyle Sunny { get; } = new() { Color = Palette.Butter, Label = TextStyle.Button.In(Palette.Text) };
 
     /// <summary>The same look in another colour.</summary>

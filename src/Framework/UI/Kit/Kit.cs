@@ -254,7 +254,9 @@ public static partial class Kit
         var rows = style.Rows with { FitContent = true };
         var content = style.Horizontal
             ? viewport.Row("content", Place.Left(0), rows with { Expand = false })
-            : viewport.Column("content", Place.Top(0), rows with { Expand = false });
+            : style.Cells is { } cells
+                ? viewport.Grid("content", Place.Top(0), cells with { FitContent = true, Padding = rows.Padding, Spacing = new(cells.Spacing.X, rows.Spacing) })
+                : viewport.Column("content", Place.Top(0), rows with { Expand = false });
         scroll.Content = content.Transform;
         return new ScrollList(frame, viewport, scroll, content);
     }

@@ -10,6 +10,9 @@ public sealed record ListStyle
 
     public Stack Rows { get; init; } = new() { Spacing = 14, Padding = Edges.All(Space.XS) };
 
+    /// <summary>Rows of equal cells instead of one item a row (vertical lists): as many columns as the width takes.</summary>
+    public GridCells? Cells { get; init; }
+
     /// <summary>Scrolls sideways instead of up and down.</summary>
     public bool Horizontal { get; init; }
 

@@ -23,7 +23,15 @@ public static class Palette
     public static readonly Color KeyGold = Color.FromBytes(232, 180, 60);
 
     public static readonly Color Text = Color.FromBytes(58, 54, 64);
-    public static readonly Color TextMuted = Color.FromBytes(128, 122, 134);
+    public static readonly Color TextMuted = Color.FromBytes(110, 104, 116);
+
+    // Button faces deep enough for white labels (at least 4.5:1); the pastels above stay for fills and marks.
+    public static readonly Color AccentDeep = Color.FromBytes(190, 80, 64);
+    public static readonly Color LavenderDeep = Color.FromBytes(112, 94, 164);
+    public static readonly Color PrimaryDeep = Color.FromBytes(40, 92, 90);
+
+    /// <summary>Heart amounts written on light faces.</summary>
+    public static readonly Color HeartText = Color.FromBytes(186, 56, 90);
 
     /// <summary>Text and icons on primary, accent and other strong colours.</summary>
     public static readonly Color OnStrong = Color.White;

@@ -33,7 +33,7 @@ public sealed record PanelStyle
     public static PanelStyle Dim { get; } = new() { Color = Palette.Dim, Radius = 0 };
 
     /// <summary>A strong-coloured band such as a top bar.</summary>
-    public static PanelStyle Bar { get; } = new() { Color = Palette.Primary, Radius = 0 };
+    public static PanelStyle Bar { get; } = new() { Color = Palette.PrimaryDark, Radius = 0 };
 
     /// <summary>A pill of a colour (badges, counters).</summary>
     public static PanelStyle Pill(Color color) => new() { Color = color, Shape = PanelShape.Capsule };

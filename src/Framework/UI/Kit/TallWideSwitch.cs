@@ -18,8 +18,14 @@ public sealed class TallWideSwitch : Component
     /// <summary>Raised after every arrangement with <see cref="IsWide"/>, including the first one.</summary>
     public UIEvent<bool> OnArrange { get; private set; } = new();
 
+    /// <summary>Takes the wide places at exactly 4:3 too (a 4:3 window has room enough for two columns).</summary>
+    public bool WideFromFourThree { get; set; }
+
     /// <summary>Wider than 4:3: room for two panes side by side.</summary>
     public static bool IsWideAspect(float width, float height) => width > 0 && height > 0 && width * 3f > height * 4f;
+
+    /// <summary>4:3 or wider.</summary>
+    public static bool IsFourThreeOrWider(float width, float height) => width > 0 && height > 0 && width * 3f >= height * 4f;
 
     /// <summary>Puts <paramref name="rect"/> in one of the two places now and whenever the window switches.</summary>
     public TallWideSwitch Add(RectTransform rect, Place tall, Place wide)
@@ -52,5 +58,7 @@ public sealed class TallWideSwitch : Component
         if (WideNow() != IsWide || !arranged) Arrange();
     }
 
-    private bool WideNow() => IsWideAspect(Engine.Screen.Width, Engine.Screen.Height);
+    private bool WideNow() => WideFromFourThree
+        ? IsFourThreeOrWider(Engine.Screen.Width, Engine.Screen.Height)
+        : IsWideAspect(Engine.Screen.Width, Engine.Screen.Height);
 }

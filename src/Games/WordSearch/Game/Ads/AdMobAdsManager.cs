@@ -77,7 +77,7 @@ public class AdMobAdsManager : Component
     }
 
     /// <summary>True while a full-screen advertisement is on the screen.</summary>
-    public bool IsShowingAd => onScreen != null;
+    public virtual bool IsShowingAd => onScreen != null;
 
     protected override void OnCreate()
     {

@@ -5,7 +5,8 @@ namespace Wortelo.WordSearch;
 /// <summary>
 /// The banner at the bottom of the window. When started it starts the advertising service (without waiting for it)
 /// and requests the banner at once: full width, the adaptive height of the current orientation. It keeps the
-/// screens' container clear of the banner's strip for as long as it lives, so the banner covers nothing.
+/// screens' container clear of the banner's strip while a banner is loaded, so the banner covers nothing and an
+/// empty strip takes no room.
 /// </summary>
 public sealed class BottomBanner : Component
 {
@@ -35,10 +36,20 @@ public sealed class BottomBanner : Component
         if (service == null) return;
         bannerView?.Destroy();
         bannerView = service.CreateBanner(adUnitId, service.FullWidthAdaptiveSize(), AdPosition.Bottom);
-        bannerView.OnBannerAdLoaded += () => Log.Info("Banner view loaded an ad.");
-        bannerView.OnBannerAdLoadFailed += error => Log.Warning("Banner view failed to load an ad with error : " + error);
-        Inset();
-        bannerView.LoadAd(new AdRequest());
+        var view = bannerView;
+        view.OnBannerAdLoaded += () =>
+        {
+            Log.Info("Banner view loaded an ad.");
+            if (bannerView == view) Inset(view.GetHeight());
+        };
+        view.OnBannerAdLoadFailed += error =>
+        {
+            Log.Warning("Banner view failed to load an ad with error : " + error);
+            if (bannerView == view) Inset(0f);
+        };
+        // The strip is given room only once a banner fills it: while none is loaded the screens reach the bottom.
+        Inset(0f);
+        view.LoadAd(new AdRequest());
     }
 
     protected override void OnDestroy()
@@ -48,10 +59,9 @@ public sealed class BottomBanner : Component
         if (frame != null) frame.OffsetMin = frame.OffsetMin with { Y = 0f };
     }
 
-    private void Inset()
+    private void Inset(float height)
     {
         if (frame == null) return;
-        var height = bannerView?.GetHeight() ?? 0f;
         if (frame.OffsetMin.Y != height) frame.OffsetMin = frame.OffsetMin with { Y = height };
     }
 }

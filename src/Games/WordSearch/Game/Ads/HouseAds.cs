@@ -14,11 +14,11 @@ public static class HouseAds
         return From(categories[random.Range(0, categories.Count)]);
     }
 
-    /// <summary>The category's icon, its name in the interface language and the caption of its first level.</summary>
+    /// <summary>The category's icon, its name as its card writes it and the caption of its first level.</summary>
     public static AdCreative From(CategoryInfo category)
     {
-        var korean = WordSearchGameManager.Exists() && WordSearchGameManager.Instance!.langidx == 1;
-        var name = korean || category.showName.Length == 0 ? category.displayName : category.showName;
+        // One name everywhere: the banner must not call "음료" "Drinks" while the card beside it says "음료".
+        var name = CategoryListItem.NameOf(category);
         var caption = "";
         if (category.subFile?.text is { } text)
         {

@@ -21,10 +21,13 @@ public static class StoreListBuilder
 
         var entry = card.Panel("watch_entry", Place.Top(190).Margin(left: 50, right: 50, top: 190), PanelStyle.Sunken);
         entry.Icon("heart", "icons/ui_heart", Place.At(Anchor.Left, new(110, 110)).Move(36, 0));
-        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = Palette.HeartPink });
+        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = Palette.HeartText });
         var watch = entry.Button("watch", "", Place.At(Anchor.Right, new(390, 130)).Move(-30, 0), ButtonStyle.Accent, m.watchRewardAD);
         store.watchButton = watch;
         store.watchLabel = watch.Label;
+        // While the wait runs the button looks spent; a tap still answers with the wait's notice.
+        var watchLook = watch.GameObject.AddComponent<CanvasGroup>();
+        m.Pacing.GeneralChanged += () => watchLook.Alpha = m.Pacing.GeneralElapsed == null ? 1f : 0.45f;
 
         // The wait before the next watch, shown while the game manager's block timer runs.
         var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });

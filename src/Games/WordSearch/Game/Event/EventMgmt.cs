@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wortelo.Engine;
+using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
@@ -137,67 +138,54 @@ public sealed class EventMgmt : Component
                 settings.ReportBadValue($"[EventMgmt] The stored {RecentDateKey} is missing beside the day counters; the days are counted again from today");
             RecentDate = now;
             RecentDateAdd1 = now.AddDays(1);
-            ComboDay = 1;
-            AccumDay = 1;
-            BonusCnt = 0;
-            EventDone = 1;
-            PlayCnt = 0;
+            StoreCounters(DayCounters.FirstDay);
             StoreDates();
-            settings.SetInt(ComboDayKey, ComboDay);
-            settings.SetInt(AccumDayKey, AccumDay);
-            settings.SetInt(BonusCntKey, BonusCnt);
-            settings.SetInt(EventDoneKey, EventDone);
-            settings.SetInt(PlayCntKey, PlayCnt);
             return;
         }
 
-        var lastVisit = ReadDate(RecentDateKey, now, out var lastReads);
-        var expected = ReadDate(RecentDateAdd1Key, now, out var expectedReads);
-        RecentDate = lastVisit;
-        RecentDateAdd1 = expected;
-        ComboDay = settings.GetInt(ComboDayKey);
-        AccumDay = settings.GetInt(AccumDayKey);
-        BonusCnt = settings.GetInt(BonusCntKey);
-        EventDone = settings.GetInt(EventDoneKey);
-        PlayCnt = settings.GetInt(PlayCntKey);
+        var lastVisit = ReadDate(RecentDateKey, now);
+        var expected = ReadDate(RecentDateAdd1Key, now);
+        RecentDate = lastVisit ?? now;
+        RecentDateAdd1 = expected ?? now;
+        var stored = new DayCounters(settings.GetInt(ComboDayKey), settings.GetInt(AccumDayKey), settings.GetInt(BonusCntKey), settings.GetInt(EventDoneKey), settings.GetInt(PlayCntKey));
+        (ComboDay, AccumDay, BonusCnt, EventDone, PlayCnt) = stored;
 
-        // A date that does not read counts as a new day.
-        if (!lastReads || !sameDay(lastVisit, now))
+        // A date that does not read counts as a new day; one ahead of the clock has not been passed yet.
+        var newDay = DayRules.IsNewDay(lastVisit, now);
+        if (newDay)
         {
-            Log.Info("diffDays--------" + StoredDate.Write(lastVisit) + "   " + StoredDate.Write(now));
-            AccumDay++;
-            settings.SetInt(AccumDayKey, AccumDay);
-            BonusCnt = EventDone = PlayCnt = 0;
-            settings.SetInt(BonusCntKey, 0);
-            settings.SetInt(EventDoneKey, 0);
-            settings.SetInt(PlayCntKey, 0);
-            if (expectedReads && ContinueDay(expected, now))
-            {
-                ComboDay = ComboDay == 4 ? 9 : ComboDay + 1;
-                settings.SetInt(ComboDayKey, ComboDay);
-            }
-            else if (ComboDay <= 8)
-            {
-                ComboDay = 1;
-                settings.SetInt(ComboDayKey, ComboDay);
-            }
+            Log.Info("diffDays--------" + StoredDate.Write(RecentDate) + "   " + StoredDate.Write(now));
+            StoreCounters(DayRules.NewDay(stored, expected is { } next && ContinueDay(next, now)));
             RecentDate = now;
             RecentDateAdd1 = now.AddDays(1);
             StoreDates();
-            Invoke(nameof(showDailyEvent), ShowDelay);
         }
-        else if (EventDone == 0)
+        else if (lastVisit is { } seen && seen.Date > now.Date)
         {
-            Invoke(nameof(showDailyEvent), ShowDelay);
+            Log.Info($"[EventMgmt] The last visit {StoredDate.Write(seen)} lies ahead of the clock ({StoredDate.Write(now)}); no new day until the clock passes it");
         }
+        // A date of an earlier version's form is written anew in the form every culture reads alike.
+        if (!newDay && lastVisit != null && expected != null && !(StoredDate.IsWrittenForm(settings.GetString(RecentDateKey)) && StoredDate.IsWrittenForm(settings.GetString(RecentDateAdd1Key)))) StoreDates();
+        if (DayRules.OffersCards(newDay, stored)) Invoke(nameof(showDailyEvent), ShowDelay);
     }
 
-    private DateTime ReadDate(string key, DateTime now, out bool reads)
+    private void StoreCounters(DayCounters counters)
+    {
+        (ComboDay, AccumDay, BonusCnt, EventDone, PlayCnt) = counters;
+        var settings = Engine.Settings;
+        settings.SetInt(ComboDayKey, ComboDay);
+        settings.SetInt(AccumDayKey, AccumDay);
+        settings.SetInt(BonusCntKey, BonusCnt);
+        settings.SetInt(EventDoneKey, EventDone);
+        settings.SetInt(PlayCntKey, PlayCnt);
+    }
+
+    private DateTime? ReadDate(string key, DateTime now)
     {
         var text = Engine.Settings.GetString(key);
-        reads = StoredDate.TryRead(text, out var date);
-        if (!reads) Engine.Settings.ReportBadValue($"[EventMgmt] The stored {key} \"{Shorten(text)}\" does not read as a date; today counts as a new day");
-        return reads ? date : now;
+        if (StoredDate.TryRead(text, now, out var date)) return date;
+        Engine.Settings.ReportBadValue($"[EventMgmt] The stored {key} \"{Shorten(text)}\" does not read as a date; today counts as a new day");
+        return null;
     }
 
     private static string Shorten(string text) => text.Length <= 64 ? text : text[..64] + "…";
@@ -209,10 +197,10 @@ public sealed class EventMgmt : Component
     }
 
     /// <summary>The same calendar day (year, month and day).</summary>
-    public static bool sameDay(DateTime pre, DateTime cur) => StoredDate.SameCalendarDay(pre, cur);
+    public static bool sameDay(DateTime pre, DateTime cur) => DayRules.SameDay(pre, cur);
 
     /// <summary>Today is the day that was expected next (the stored last visit plus one day).</summary>
-    public static bool ContinueDay(DateTime tobe, DateTime cur) => StoredDate.SameCalendarDay(tobe, cur);
+    public static bool ContinueDay(DateTime tobe, DateTime cur) => DayRules.SameDay(tobe, cur);
 
     // ---- counters ----
 
@@ -347,7 +335,7 @@ public sealed class EventMgmt : Component
         if (taken) return;
         taken = true;
         SetTakeButtons(false);
-        if (WordSearchGameManager.Instance is { } manager) manager.applyRwd_var(manager.DayHeart);
+        if (WordSearchGameManager.Instance is { } manager) Grant(manager.DayHeart);
         Invoke(nameof(closeDailyEvent), 1.6f);
     }
 
@@ -381,16 +369,19 @@ public sealed class EventMgmt : Component
         taken = true;
         SetTakeButtons(false);
         var a = int.TryParse(card.amountText?.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : WordSearchGameManager.Instance?.DayHeart ?? 0;
+        StartRoutine(CountDouble(card, a));
+    }
+
+    private IEnumerator CountDouble(EventCard card, int a)
+    {
+        // The day's advertisement covers the event while it plays: the doubling is for the player to see after it.
+        while (AdMobAdsManager.instance is { IsShowingAd: true }) yield return null;
         if (card.heartImage != null)
         {
             card.heartImage.Color = myFromColor;
             card.heartImage.TweenColor(Color.White, 0.8f).SetEase(Ease.InOutCubic);
         }
-        StartRoutine(CountDouble(card.amountText, a));
-    }
-
-    private IEnumerator CountDouble(Text? amount, int a)
-    {
+        var amount = card.amountText;
         yield return Wait.Seconds(0.4f);
         if (amount != null)
         {
@@ -404,8 +395,19 @@ public sealed class EventMgmt : Component
             amount.Transform.TweenScale(1f, 0.2f);
             yield return Wait.Seconds(0.2f);
         }
-        WordSearchGameManager.Instance?.applyRwd_var(2 * a);
+        Grant(2 * a);
         Invoke(nameof(closeDailyEvent), 1.6f);
+    }
+
+    /// <summary>
+    /// The day's hearts, credited at once and saved in a round of their own with the pick: a game that ends
+    /// right after the take (a crash, a kill) keeps both, not the pick without its hearts.
+    /// </summary>
+    private void Grant(int hearts)
+    {
+        WordSearchGameManager.Instance?.applyRwd_now(hearts);
+        Engine.Settings.Save();
+        if (SaveManager.Exists()) SaveManager.Instance!.SaveLogged();
     }
 
     public void closeDailyEvent()

@@ -105,7 +105,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         if (prevIndex > 0 && prevCategory != null && manager.AllLevelsComplete(prevCategory) && manager.IsCategoryLocked(dataObject))
             manager.unLockingCategory(dataObject);
 
-        if (nameText != null) nameText.Content = dataObject.displayName.Replace("c", "", StringComparison.Ordinal);
+        if (nameText != null) nameText.Content = NameOf(dataObject);
         var locked = manager.IsCategoryLocked(dataObject);
         var completed = manager.AllLevelsComplete(dataObject);
         if (iconImage != null) iconImage.Sprite = locked || completed ? dataObject.icon : iconCurSprite;
@@ -291,6 +291,13 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         running.Add(seq);
     }
 
+    /// <summary>Opened with a key or hearts: the lock comes off as it does for a category opened by play.</summary>
+    public void CelebrateUnlock()
+    {
+        ShowOverlay(true);
+        OpenChapEffect();
+    }
+
     private void ShowOverlay(bool show)
     {
         if (lockedOverlay == null) return;
@@ -322,4 +329,7 @@ public sealed class CategoryListItem : RecyclableListItem<CategoryInfo>
         ringCore?.SetActive(true);
         State = CardState.None;
     }
+
+    /// <summary>A category's name as the cards write it (without any lowercase "c").</summary>
+    public static string NameOf(CategoryInfo category) => category.displayName.Replace("c", "", StringComparison.Ordinal);
 }

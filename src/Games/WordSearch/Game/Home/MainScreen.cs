@@ -147,6 +147,8 @@ public sealed class MainScreen : Framework.Screen
         if (manager.IsCategoryLocked(category))
         {
             Log.Info("-----------this Cate is Locked-----------");
+            // The card itself says nothing of how to open it: the unlock popup does (price, and why not).
+            ShowUnlockCategoryPopup(category);
             return;
         }
         manager.showGuide?.Invoke();
@@ -155,6 +157,10 @@ public sealed class MainScreen : Framework.Screen
         if (manager.AllLevelsComplete(category))
         {
             Log.Info("AlllevelDone->" + "True");
+            // Nothing starts by itself; the level list lets any finished level be played again.
+            if (isBtnsnd) SoundManager.Instance?.Play("btn-click");
+            manager.SetActiveCategory(category);
+            ScreenManager.Instance?.Show(LevelsScreenId);
             return;
         }
         if (isBtnsnd) SoundManager.Instance?.Play("btn-click");
@@ -244,7 +250,13 @@ public sealed class MainScreen : Framework.Screen
     {
         var manager = WordSearchGameManager.Instance;
         if (cancelled || manager == null || selectedCategory == null) return;
-        if (manager.UnlockCategory(selectedCategory)) categoryList?.Refresh();
+        if (!manager.UnlockCategory(selectedCategory)) return;
+        categoryList?.Refresh();
+        if (categoryList?.ItemAt(manager.CategoryIndex(selectedCategory)) is CategoryListItem card)
+        {
+            card.CelebrateUnlock();
+            SoundManager.Instance?.Play(WordSearchSounds.WordFound);
+        }
     }
 
     public void ShowStats() => PopupManager.Instance?.Show(StatsPopupId);

@@ -60,7 +60,7 @@ public sealed class SceneRehearsal : Worker
 
     protected override void Begin()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wortelo-rehearsal-" + Guid.NewGuid().ToString("N"));
+        var folder = RehearsalFolders.NewPath();
         try
         {
             var options = new EngineOptions
@@ -76,6 +76,8 @@ public sealed class SceneRehearsal : Worker
             {
                 var log = new MemoryLogSink();
                 engine.Logger.AddSink(log);
+                // Those of starts killed while they rehearsed; this process's own stays.
+                RehearsalFolders.RemoveLeftOvers(engine.WallClock.UtcNow);
                 engine.Scenes.LoadSceneNow(WordSearchScene.Name, build);
                 Progress = 0.4f;
                 Step(engine, 3);

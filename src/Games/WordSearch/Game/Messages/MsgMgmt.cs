@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wortelo.Engine;
+using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
@@ -42,6 +43,8 @@ public sealed class MsgMgmt : Component
         var ads = AdMobAdsManager.instance;
         if (ads != null) ads.actMsgWarn = popWarning;
         else Log.Warning("[MsgMgmt] There is no ad controller; notices cannot be raised");
+        // The player hears it when progress stops being saved, and why.
+        if (SaveManager.Instance is { } store) store.actSaveFailed = SaveFailedNotice;
         if (myImgIcon != null) myImgIcon.Sprite = myInfo;
         if (toastGroup != null) toastGroup.Alpha = 0f;
         if (backgroundGroup != null) backgroundGroup.Alpha = 0f;
@@ -80,6 +83,19 @@ public sealed class MsgMgmt : Component
         if (myImgIcon != null) myImgIcon.Sprite = k == 1 ? myHeart : myInfo;
         Log.Info("[MsgMgmt] " + myTxt.Replace("\n", " ", StringComparison.Ordinal));
         StartRoutine(autoClose(p, ++latestNotice));
+    }
+
+    /// <summary>Text keys of the notice that progress cannot be saved, by the reason.</summary>
+    public static string SaveFailedKey(SaveFailure reason) => reason switch
+    {
+        SaveFailure.DiskFull => "save_fail_full",
+        SaveFailure.ReadOnly => "save_fail_readonly",
+        _ => "save_fail_other",
+    };
+
+    private void SaveFailedNotice(SaveFailure reason)
+    {
+        if (WordSearchGameManager.Instance is { } manager) popWarning(manager.tranLang(SaveFailedKey(reason), manager.langidx), 0, 3f);
     }
 
     private IEnumerator autoClose(float p, int notice)

@@ -9,6 +9,9 @@ public sealed partial class CharacterGrid
     private readonly List<Routine> flights = new();
     private readonly List<GameObject> floatingLetters = new();
 
+    /// <summary>Time into a letter's 0.8 s flight at which it starts to fade into the entry.</summary>
+    public const float LandingFadeStart = 0.6f;
+
     /// <summary>Letters of found words still on their way to the list.</summary>
     public int FlyingLetterCount => floatingLetters.Count;
 
@@ -85,7 +88,9 @@ public sealed partial class CharacterGrid
     /// <summary>A found word: its highlight, then its letters fly from their cells into the word's entry in the list.</summary>
     public void ShowWord(CharacterGridItem start, CharacterGridItem end, string word, bool useSelectedColor)
     {
-        HighlightWord(start, end, useSelectedColor);
+        var capsule = HighlightWord(start, end, useSelectedColor);
+        myWList?.SetFoundColour(word, capsule.Color);
+        Pop(capsule);
         var a = CellPosition(start);
         var b = CellPosition(end);
         var manager = WordSearchGameManager.Instance;
@@ -128,6 +133,9 @@ public sealed partial class CharacterGrid
                 .InsertCallback(0f, setBlockOn)
                 .Insert(0f, rt.TweenMove(target, 0.8f))
                 .Insert(0f, rt.TweenScale(fontRatio, 0.8f).SetEase(Ease.InSine))
+                // Fades as it lands: the entry shows the word from the first landing on, and a letter still
+                // arriving would stand doubled on its own letter there.
+                .Insert(LandingFadeStart, letter.GetComponent<Text>()!.TweenFade(0f, 0.8f - LandingFadeStart))
                 .SetEase(Ease.InOutSine)
                 .OnComplete(() => Landed(letter, first, word))
                 .SetLink(letter);

@@ -68,8 +68,9 @@ public sealed partial class CharacterGrid
         }
         var start = startCharacter ?? armedStart;
         var end = lastEndCharacter ?? start;
-        SubmitSelection(start, end);
+        var found = SubmitSelection(start, end);
         ResetSelection();
+        if (!found && start != end) ShowMiss(start, end);
     }
 
     /// <summary>Shows the cursor when it was hidden (true then: that key press only brought it up).</summary>

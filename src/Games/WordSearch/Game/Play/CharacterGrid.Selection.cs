@@ -107,6 +107,7 @@ public sealed partial class CharacterGrid
             return;
         }
         ResetSelection();
+        if (!found && start != null && end != null && start != end && BoardActive) ShowMiss(start, end);
     }
 
     /// <summary>The cell under a screen point, or null: the first cell whose square holds the point.</summary>

@@ -177,6 +177,7 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
     {
         Initialize();
         CancelSelection();
+        HideMiss();
         StopFlight();
         characterPool!.ReturnAllObjectsToPool();
         highlightLetterPool!.ReturnAllObjectsToPool();
@@ -194,7 +195,8 @@ public sealed partial class CharacterGrid : Component, IPointerDownHandler, IDra
     public void SetWordFound(string word)
     {
         if (!FindPlacement(word, out var start, out var end)) return;
-        HighlightWord(start, end, false);
+        var capsule = HighlightWord(start, end, false);
+        myWList?.SetFoundColour(word, capsule.Color);
     }
 
     /// <summary>The word hint: the word drawn as found, in a palette colour, with its letters flying to the list.</summary>

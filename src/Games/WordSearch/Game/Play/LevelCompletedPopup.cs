@@ -21,6 +21,10 @@ public sealed class LevelCompletedPopup : Popup
     public GameObject? backToCateButton;
     public GameObject? wdMeanBtn;
     public GameObject? coinRewardContainer;
+
+    /// <summary>The heart and the key halves of the reward block, each shown only when it pays.</summary>
+    public GameObject? heartRewardPart;
+    public GameObject? keyRewardPart;
     public Text? coinRewardAmountText;
     public Text? keyRewardAmountText;
     public Slider? mySlider;
@@ -136,13 +140,19 @@ public sealed class LevelCompletedPopup : Popup
         NbtnAct = progress && !last;
         HbtnAct = progress && last;
 
-        coinRewardContainer?.SetActive(reward > 0);
+        var n = manager.ActiveCategoryInfo?.levelFiles.Count ?? 0;
+        numLevelsCompleted = manager.ActiveLevelIndex + 1;
+
+        // Hearts are granted only at the two milestones: elsewhere (and in random play) the block would promise
+        // what is never paid, so it shows only what this level really gives.
+        var milestone = progress && n > 0 && numLevelsCompleted / (float)n is 0.5f or 1f;
+        var hearts = milestone ? Math.Max(reward, 0) : 0;
+        coinRewardContainer?.SetActive(hearts > 0 || keys > 0);
+        heartRewardPart?.SetActive(hearts > 0);
+        keyRewardPart?.SetActive(keys > 0);
         if (coinRewardAmountText != null) coinRewardAmountText.Content = "x " + reward.ToString(CultureInfo.InvariantCulture);
         if (keyRewardAmountText != null) keyRewardAmountText.Content = "x " + keys.ToString(CultureInfo.InvariantCulture);
         deliveryHeart = Math.Max(reward, 0);
-
-        var n = manager.ActiveCategoryInfo?.levelFiles.Count ?? 0;
-        numLevelsCompleted = manager.ActiveLevelIndex + 1;
         var position = manager.CategoryIndex(manager.ActiveCategoryInfo);
         var levelBase = 10 * position;
         var g = levelBase + numLevelsCompleted;
@@ -189,6 +199,8 @@ public sealed class LevelCompletedPopup : Popup
     /// <summary>The bar climbs by hundredths, 0.03 s a step, then the badge, the reward and the buttons follow.</summary>
     private IEnumerator StatusSlider(float prev, float cur)
     {
+        // Behind a full-screen advertisement the badge and the hearts would play unseen: they wait for it to close.
+        while (AdMobAdsManager.instance is { IsShowingAd: true }) yield return null;
         yield return Wait.Seconds(0.5f);
         // Counted in whole steps: adding 0.01 up would drift and could stop a step short of the end.
         var steps = (int)MathF.Floor((cur - prev) * 100f + 1e-3f);
@@ -234,7 +246,12 @@ public sealed class LevelCompletedPopup : Popup
     public void NbtnShow()
     {
         canAndroidBackClosePopup = true;
-        if (NbtnAct) nextLevelButton?.SetActive(true);
+        if (NbtnAct)
+        {
+            nextLevelButton?.SetActive(true);
+            // Beside the next level, a way home (it does not pulse: the next level is the offer).
+            backToCateButton?.SetActive(true);
+        }
         myNextSeq?.Restart();
     }
 
@@ -248,6 +265,7 @@ public sealed class LevelCompletedPopup : Popup
     public void PlayAgainBtnShow()
     {
         canAndroidBackClosePopup = true;
+        if (playAgainButton is { ActiveSelf: true }) backToCateButton?.SetActive(true);
         myPlayAgainSeq?.Restart();
     }
 

@@ -24,6 +24,9 @@ public sealed class TopBar : Component
     public Image? ranSprite_gray;
     public Text? categoryNameText;
     public Text? levelNumberText;
+
+    /// <summary>Where the level title stands, the title of random play with its difficulty.</summary>
+    public Text? randomTitleText;
     public Text? coinAmountText;
     public Text? keyAmountText;
     public GameObject? noteback;
@@ -62,12 +65,20 @@ public sealed class TopBar : Component
             return;
         }
         ShowRandomPicture(ranSprite_kaki);
+        PlayUnlockNoteOnce(manager);
+    }
+
+    /// <summary>The note that random play is open, once ever, unless its guide was seen already.</summary>
+    private void PlayUnlockNoteOnce(WordSearchGameManager manager)
+    {
         if (manager.ran_effectDone != "no" || manager.ran_guideDone != "no") return;
         noteback?.SetActive(true);
         myNoteSeq?.Restart();
         manager.ran_effectDone = "yes";
-        settings.SetString("ran_effectDone", "yes");
+        Engine.Settings.SetString("ran_effectDone", "yes");
     }
+
+    private bool announcedOnReturn;
 
     protected override void OnUpdate()
     {
@@ -121,15 +132,25 @@ public sealed class TopBar : Component
             FadeOut(categoryContainer);
             FadeIn(randomPlay_cg);
             if (randomPlay != null) randomPlay.Interactable = true;
+            // Opened by the level just played: said on the way home too, once in this run; the next start
+            // still plays it as it always has.
+            if (manager is { ran_block: not "yes", ran_effectDone: "no", ran_guideDone: "no" } && !announcedOnReturn)
+            {
+                announcedOnReturn = true;
+                noteback?.SetActive(true);
+                myNoteSeq?.Restart();
+            }
         }
         if (toScreenId == WordSearchGameManager.GameScreenId)
         {
             levelNumberText?.GameObject.SetActive(manager is { ActiveGameMode: WordSearchGameManager.GameMode.Progress });
             UpdateLevelText();
+            UpdateRandomTitle();
         }
         else if (fromScreenId == WordSearchGameManager.GameScreenId)
         {
             levelNumberText?.GameObject.SetActive(false);
+            randomTitleText?.GameObject.SetActive(false);
         }
     }
 
@@ -139,6 +160,18 @@ public sealed class TopBar : Component
         if (manager == null || levelNumberText == null) return;
         levelNumberText.Content = manager.tranLang("game_title1", manager.langidx)
             .Replace("@", manager.getGlobalLevel().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    /// <summary>In random play the bar names it and its difficulty, so the bar is not blank where the level stands.</summary>
+    public void UpdateRandomTitle()
+    {
+        var manager = WordSearchGameManager.Instance;
+        if (randomTitleText == null) return;
+        var random = manager is { isRandom: true } && manager.ActiveGameMode != WordSearchGameManager.GameMode.Progress;
+        randomTitleText.GameObject.SetActive(random);
+        if (!random) return;
+        var difficulty = manager!.tranLang(manager.ActiveDifficultyIndex == 1 ? "random_high" : "random_mid", manager.langidx);
+        randomTitleText.Content = manager.tranLang("random_title_level", manager.langidx).Replace("@", difficulty, StringComparison.Ordinal);
     }
 
     /// <summary>Group alpha 0 → 1 over 0.5 s; the block takes touches again.</summary>

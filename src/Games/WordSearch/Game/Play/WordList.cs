@@ -27,6 +27,9 @@ public sealed class WordList : Component
     /// </summary>
     public Text? foundMeanText;
 
+    /// <summary>Says what the meanings panel will hold, while no found word has a meaning there yet.</summary>
+    public GameObject? foundMeanHint;
+
     /// <summary>The room the entries must stay inside: a longer list is scaled down to fit it, a short one up to <see cref="maxGrow"/>.</summary>
     public RectTransform? fitArea;
 
@@ -82,6 +85,7 @@ public sealed class WordList : Component
         if (subText != null) subText.Content = "";
         if (meanText != null) meanText.Content = "";
         if (foundMeanText != null) foundMeanText.Content = "";
+        foundMeanHint?.SetActive(true);
         foreach (var word in board.words) CreateWordListItem(word, wordListItemPool);
         if (myLayGrp != null) myLayGrp.rows = RowCount(board.words);
         if (myCanvasGroup != null)
@@ -168,6 +172,7 @@ public sealed class WordList : Component
             text.Append(line.Word).Append('\n').Append(line.Meaning).Append('\n').Append(" \n");
         }
         foundMeanText.Content = text.ToString();
+        foundMeanHint?.SetActive(text.Length == 0);
     }
 
     /// <summary>A word just accepted: its entry's markers are kept, where the grid's flying letters aim.</summary>
@@ -185,6 +190,12 @@ public sealed class WordList : Component
         myWordStart = text.Find("start");
         myWordEnd = text.Find("end");
         manager.myWord = word;
+    }
+
+    /// <summary>The grid drew the word's capsule in this colour; the entry takes it when it turns found.</summary>
+    public void SetFoundColour(string word, Color colour)
+    {
+        if (wordListItems.TryGetValue(word, out var item)) item.FoundColour = colour;
     }
 
     /// <summary>A found word of a restored board: the entry turns found at once.</summary>

@@ -21,15 +21,30 @@ public sealed class WordListItem : Component
     public RectTransform? myWordRect;
     public Button? myBtn;
 
+    /// <summary>Shown behind a found word, in the colour of the word's capsule on the grid.</summary>
+    public Image? foundBack;
+
+    /// <summary>The line through a found word.</summary>
+    public GameObject? foundStrike;
+
+    /// <summary>Holds a deep rose disc behind each pink heart of the mask, so the pale heart stands out.</summary>
+    public GameObject? heartChips;
+
+    public Sprite? heartChipSprite;
+
     // ---- run time ----
 
     public readonly Color myKaki = WordSearchTheme.Kaki;
-    public readonly Color myDoneColor = Color.FromBytes(210, 210, 210);
+    // Dark enough to read on the found word's capsule colour: a found word stands out, it does not fade away.
+    public readonly Color myDoneColor = GameScreenLook.FoundInk;
     public string myString = "";
     public int myHeartCnt;
 
     /// <summary>The line this word added to the meaning panel (word, meaning); null when it has no meaning.</summary>
     public (string Word, string Meaning)? MeaningLine { get; private set; }
+
+    /// <summary>The colour of the word's capsule on the grid, once the grid has drawn it.</summary>
+    public Color? FoundColour { get; set; }
 
     /// <summary>The found steps have run: the word shows unmasked, grey, with its found mark.</summary>
     public bool IsDone { get; private set; }
@@ -41,6 +56,11 @@ public sealed class WordListItem : Component
         StopAllRoutines();
         IsDone = false;
         MeaningLine = null;
+        FoundColour = null;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        foundBack?.GameObject.SetActive(false);
+        foundStrike?.SetActive(false);
+        heartChips?.SetActive(false);
         myString = word;
         myHeartCnt = 0;
         var manager = WordSearchGameManager.Instance;
@@ -61,6 +81,7 @@ public sealed class WordListItem : Component
             }
         }
         foundIndicator?.SetActive(false);
+        heartChips?.SetActive(myHeartCnt > 0);
         if (wordText != null) wordText.Color = myKaki;
         if (myWordDefine != null) myWordDefine.Content = GetWordDefine(word);
         if (manager != null && wordText != null) manager.curWdFntsz = wordText.FontSize;
@@ -129,6 +150,44 @@ public sealed class WordListItem : Component
         AdMobAdsManager.instance?.actStrAppend?.Invoke(coloured, meaning);
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (heartChips == null || !heartChips.ActiveSelf || wordText == null) return;
+        // One disc behind each heart, where the text lays it out now.
+        var shown = RichTextParser.GetVisibleText(wordText.Content);
+        var n = 0;
+        for (var i = 0; i < shown.Length; i++)
+        {
+            if (shown[i] != '♥' || wordText.GetCharacterRect(i) is not { } box) continue;
+            var chip = Chip(n++);
+            chip.Transform.Position = wordText.Transform.TransformPoint(box.center);
+            var side = box.height * 0.86f;
+            chip.Transform.SizeDelta = new System.Numerics.Vector2(side, side);
+        }
+        for (var i = n; i < heartChips.ChildCount; i++) heartChips.GetChild(i).SetActive(false);
+    }
+
+    private GameObject Chip(int index)
+    {
+        var holder = heartChips!;
+        if (index < holder.ChildCount)
+        {
+            var old = holder.GetChild(index);
+            if (!old.ActiveSelf) old.SetActive(true);
+            return old;
+        }
+        var chip = new GameObject("heart_chip", heartChips);
+        chip.Transform.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(40, 40));
+        var image = chip.AddComponent<Image>();
+        image.Sprite = heartChipSprite;
+        image.Color = HeartChip;
+        image.RaycastTarget = false;
+        return chip;
+    }
+
+    /// <summary>Behind a mask's heart: the pale pink heart on it reaches 3:1, and the disc 3:1 on the card.</summary>
+    public static readonly Color HeartChip = Color.FromBytes(170, 50, 90);
+
     public static string GetWordDefine(string text)
     {
         var manager = WordSearchGameManager.Instance;
@@ -159,12 +218,28 @@ public sealed class WordListItem : Component
             manager.applyRwd_var2(myHeartCnt, from.X, from.Y);
         }
         if (wordText != null) wordText.Content = myString;
+        heartChips?.SetActive(false);
         yield return Wait.Seconds(0.1f);
         if (wordText != null) wordText.Color = myDoneColor;
+        if (foundBack != null)
+        {
+            foundBack.Color = FoundColour ?? GameScreenLook.FoundBackFallback;
+            foundBack.GameObject.SetActive(true);
+        }
+        foundStrike?.SetActive(true);
         yield return Wait.Seconds(0.08f);
         foundIndicator?.SetActive(true);
         IsDone = true;
         GameObject.GetComponentInParent<WordList>()?.ShowFoundMeanings();
         yield return null;
+        // A word found in play swells a little and settles; a restored one just stands there.
+        if (doneflag != 0) yield break;
+        for (var t = 0f; t < CharacterGrid.PopDuration; t += Engine.Time.DeltaTime)
+        {
+            var k = 1f + 0.12f * MathF.Sin(MathF.PI * t / CharacterGrid.PopDuration);
+            Transform.LocalScale = new System.Numerics.Vector3(k, k, 1f);
+            yield return null;
+        }
+        Transform.LocalScale = System.Numerics.Vector3.One;
     }
 }

@@ -8,7 +8,7 @@ namespace Wortelo.WordSearch;
 /// The play screen "game" in three regions, each a column: the words (the subtitle over the word list, and on a
 /// wide window the found words' meanings), the grid (the selection caption over the character grid with the bonus
 /// offer and the loading indicator) and the hint buttons. On a tall window the three stand one above the other;
-/// on a window wider than 4:3 the grid takes the left part at full height and the rest stands beside it.
+/// on a window of 4:3 or wider the grid takes the left part at full height and the rest stands beside it.
 /// </summary>
 public static class GameScreenBuilder
 {
@@ -18,7 +18,7 @@ public static class GameScreenBuilder
     public const float WideGridShare = 0.55f;
 
     public static readonly Color GridInk = Palette.Text;
-    public static readonly Color GridInkFound = Color.FromBytes(34, 30, 40);
+    public static readonly Color GridInkFound = GameScreenLook.FoundInk;
     public static readonly Color GridCard = Palette.Surface;
     public static readonly Color OutlineInk = Palette.Text.WithAlpha(0.72f);
 
@@ -43,6 +43,7 @@ public static class GameScreenBuilder
 
         var body = root.Node("body", Place.Fill.Inset(top: TopBarHeight));
         var layout = body.AddComponent<TallWideSwitch>();
+        layout.WideFromFourThree = true;
 
         // Tall: words on top, the grid below them, the hints at the foot. Wide: the grid on the left, the rest on the right.
         var words = body.Column("words", Place.Fill, new Stack { Spacing = Space.S });
@@ -121,6 +122,11 @@ public static class GameScreenBuilder
         var found = column.Panel("found_meanings", Place.Grow(), PanelStyle.Card);
         var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
         list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
+        DefinePopupBuilder.AddScrollCue(scroll, Palette.Surface);
+        // Quiet but readable: the kit's muted ink reaches only 4.1:1 on a card.
+        var hint = found.Label("empty_hint", "", Place.Fill.Inset(60), TextStyle.Body.In(Color.FromBytes(100, 96, 108)));
+        found.AddComponent<LocalizedTexts>().Set(hint, "found_meanings_empty");
+        list.foundMeanHint = hint.GameObject;
         layout.OnArrange.AddListener(wide => found.SetActive(wide));
 
         m.wordList = list;
@@ -140,12 +146,13 @@ public static class GameScreenBuilder
         return image;
     }
 
-    /// <summary>One word: the text with its "start" and "end" markers, its meaning, and the found badge.</summary>
+    /// <summary>One word: the text with its "start" and "end" markers, its meaning, and the found badge beside the text.</summary>
     private static GameObject BuildEntry(GameObject parent)
     {
         var entry = parent.Node("word_entry", Place.Item(height: 68));
         var row = entry.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new RectOffset(14, 14, 4, 4);
+        row.Padding = new RectOffset(18, 10, 4, 4);
+        row.Spacing = 6;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildControlWidth = true;
         row.ChildControlHeight = true;
@@ -154,10 +161,25 @@ public static class GameScreenBuilder
         hit.Color = Color.Clear;
         var item = entry.AddComponent<WordListItem>();
 
+        // A found word sits on a capsule of its grid colour, as on the grid.
+        var back = entry.Panel("found_back", Place.Fill with { IgnoreLayout = true }, PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
+        item.foundBack = back.Face();
+        back.SetActive(false);
+        var chips = entry.Node("heart_chips", Place.Fill with { IgnoreLayout = true });
+        item.heartChips = chips;
+        item.heartChipSprite = SpriteFactory.Circle(64);
+        chips.SetActive(false);
+
         var text = entry.Label("word", "", Place.Item(), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = WordSearchTheme.Kaki });
         text.WordWrap = false;
         text.GameObject.Node("start", Place.At(Anchor.Left, Vector2.Zero));
         text.GameObject.Node("end", Place.At(Anchor.Right, Vector2.Zero));
+        var strike = text.GameObject.Node("strike", Place.Fill with { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(1, 0.5f), Size = new Vector2(8, 4), Offset = new Vector2(0, -2) });
+        var line = strike.AddComponent<Image>();
+        line.Color = GameScreenLook.FoundInk.WithAlpha(0.8f);
+        line.RaycastTarget = false;
+        strike.SetActive(false);
+        item.foundStrike = strike;
         item.wordText = text;
         item.myWordRect = text.Transform;
 
@@ -165,8 +187,10 @@ public static class GameScreenBuilder
         item.myWordDefine = define.AddComponent<Text>();
         define.SetActive(false);
 
-        var badge = entry.Node("found", Place.At(Anchor.TopRight, new Vector2(34, 34)).Move(4, 2) with { IgnoreLayout = true });
-        badge.Dot("disc", Place.Fill, Palette.Success);
+        // The badge's room is kept while the word is hidden, so finding it moves no other entry.
+        var slot = entry.Node("found_slot", Place.Item(40, 40));
+        var badge = slot.Node("found", Place.Center(36, 36));
+        badge.Dot("disc", Place.Fill, CheckDisc);
         badge.Label("check", "<sprite=3>", Place.Fill.Inset(3), TextStyle.Small with { Size = TypeScale.Tiny });
         item.foundIndicator = badge;
 
@@ -177,6 +201,9 @@ public static class GameScreenBuilder
         item.myBtn = button;
         return entry;
     }
+
+    /// <summary>The found badge's disc: a green dark enough to stand out from the capsule behind it.</summary>
+    public static readonly Color CheckDisc = Color.FromBytes(36, 128, 96);
 
     private static SelectedWord BuildCaption(GameObject play)
     {
@@ -243,11 +270,15 @@ public static class GameScreenBuilder
         return grid;
     }
 
+    private const float HintWidth = 470f;
+
     private static void BuildHints(GameObject bar, GameScreen screen, WordSearchGameManager m)
     {
-        var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L });
+        // Each button as wide as a label and its cost need, centred in the bar however wide the window is.
+        var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L, Expand = false });
 
-        var word = row.Button("word_hint", "", Place.Grow(), ButtonStyle.Accent, m.HintHighlightWord);
+        // Dark ink on the coral: white on it reads at only 2.7:1.
+        var word = row.Button("word_hint", "", Place.Item(HintWidth), ButtonStyle.Accent with { Label = TextStyle.Button.In(GameScreenLook.FoundInk) }, m.HintHighlightWord);
         var wordLabel = word.Label!;
         wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
         wordLabel.Transform.OffsetMin = new Vector2(40, 0);
@@ -255,22 +286,22 @@ public static class GameScreenBuilder
         var ring = word.GameObject.Ring("ring", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), RingStyle.Default with
         {
             Thickness = 10,
-            Track = Color.White.WithAlpha(0.35f),
-            Fill = Color.White,
+            Track = GameScreenLook.FoundInk.WithAlpha(0.2f),
+            Fill = GameScreenLook.FoundInk,
             Label = null,
         });
         ring.Amount = 1f;
         var coolDown = word.GameObject.AddComponent<HintCoolDownView>();
         (coolDown.myHintBtn, coolDown.circleBar) = (word, ring.Fill);
         coolDown.Listen(m);
-        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
+        screen.wordHintCostText = word.GameObject.Label("cost", "", Place.At(Anchor.Right, new Vector2(104, 104)).Move(-22, 0), TextStyle.Caption with { Bold = true, Color = GameScreenLook.FoundInk, Size = TypeScale.Small });
 
-        var letter = row.Button("letter_hint", "", Place.Grow(), ButtonStyle.Strong, m.HintHighlightLetter);
+        var letter = row.Button("letter_hint", "", Place.Item(HintWidth), ButtonStyle.Strong, m.HintHighlightLetter);
         var letterLabel = letter.Label!;
         letterLabel.Transform.OffsetMax = new Vector2(-150, 0);
         letterLabel.Transform.OffsetMin = new Vector2(40, 0);
         letter.GameObject.AddComponent<LocalizedTexts>().Set(letterLabel, "hint_letter_title");
-        var costPill = letter.GameObject.Panel("cost_pill", Place.At(Anchor.Right, new Vector2(128, 84)).Move(-20, 0), PanelStyle.Pill(Color.White.WithAlpha(0.25f)) with { RaycastTarget = false });
+        var costPill = letter.GameObject.Panel("cost_pill", Place.At(Anchor.Right, new Vector2(128, 84)).Move(-20, 0), PanelStyle.Pill(Color.Black.WithAlpha(0.22f)) with { RaycastTarget = false });
         costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = TypeScale.Small });
         screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 

@@ -79,6 +79,10 @@ public static class GuideBuilder
         guide.lettergrid = Group(sample);
         var cells = sample.Node("cells", Place.Center(4 * Cell, 4 * Cell));
         foreach (var (row, col, letter) in Filler) Letter(cells, letter, row, col);
+        // The sample words' letters stand in the grid from the start, so it shows no holes before each word's
+        // turn; the word fades in over them in its found ink, with its bar below.
+        foreach (var (letters, at) in new[] { ("강아지", Horizontal), ("병아리", Vertical), ("망아지", Diagonal) })
+            for (var i = 0; i < at.Length; i++) Letter(cells, letters[i].ToString(), at[i].Row, at[i].Col);
 
         // Bars under the letters, then the words' letters, then the fingers on top.
         guide.kang_high = Bar(cells, "kang_high", Horizontal, 0f, 0);
@@ -162,6 +166,9 @@ public static class GuideBuilder
         var headline = overlay.Label("headline", "", Place.Top(200).Margin(left: 80, right: 80, top: 40), TextStyle.Title.In(Palette.OnStrong));
         guide.ran_headline_text = headline;
         guide.ran_headline = Group(headline.GameObject);
+        // Under the headline and fading in with it: what random play hides and what a tap on a word does.
+        var explain = headline.GameObject.Label("explain", "", new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Bottom, Pivot = Anchor.Top, Size = new Vector2(860, 170), Offset = new Vector2(0, -80) }, TextStyle.Body.In(Palette.OnStrong) with { Bold = true, LineSpacing = 1.15f });
+        overlay.AddComponent<LocalizedTexts>().Set(explain, "ran_guide_hint");
 
         var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, guide.ran_closeguide);
         guide.ran_skip_text = skip.Label;

@@ -41,9 +41,9 @@ public static class LevelCompletedPopupBuilder
         BuildHeading(column, popup);
         BuildMiddle(column, popup);
         BuildReward(column, popup);
-        column.Node("room", Place.Grow() with { FlexibleWidth = -1 });
         BuildMeanings(column, popup, scene.Manager);
         BuildButtons(column, popup);
+        card.AddComponent<HeightFromContent>().content = column.Transform;
         scene.AddPopup(WordSearchGameManager.LevelCompletedPopupId, popup);
     }
 
@@ -131,33 +131,41 @@ public static class LevelCompletedPopupBuilder
     {
         var reward = column.Panel("reward", Place.Item(520, 110), PanelStyle.Pill(Palette.Background));
         var row = reward.Row("row", Place.Fill, new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
-        row.Label("heart", "<sprite=0>", Place.Item(70, 70), TextStyle.Subheading);
-        popup.coinRewardAmountText = row.Label("hearts", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
-        row.Label("key", "<sprite=1>", Place.Item(70, 70), TextStyle.Subheading);
-        popup.keyRewardAmountText = row.Label("keys", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        var hearts = row.Row("heart_part", Place.Item(220, 80), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
+        hearts.Label("heart", "<sprite=0>", Place.Item(70, 70), TextStyle.Subheading);
+        popup.coinRewardAmountText = hearts.Label("hearts", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        var keys = row.Row("key_part", Place.Item(220, 80), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
+        keys.Label("key", "<sprite=1>", Place.Item(70, 70), TextStyle.Subheading);
+        popup.keyRewardAmountText = keys.Label("keys", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        popup.heartRewardPart = hearts;
+        popup.keyRewardPart = keys;
         popup.coinRewardContainer = reward;
     }
 
-    /// <summary>The round meaning button in the middle with its tag beside it; the button rises as it fades in.</summary>
+    /// <summary>
+    /// The meaning button in the middle, a star with the word "meaning" on it, with its tag beside it; the button
+    /// rises as it fades in, the tag fades out after a while and the button keeps its own label.
+    /// </summary>
     private static void BuildMeanings(GameObject column, LevelCompletedPopup popup, WordSearchGameManager manager)
     {
         var mean = column.Node("meanings", Place.Item(FootWidth, 110));
-        var meanButton = mean.Button("button", "", Place.Center(110, 110), ButtonStyle.Soft with { Shape = PanelShape.Circle, Icon = "icons/ui_star", IconSize = TypeScale.Heading }, popup.ShowMeanings);
+        var meanButton = mean.Button("button", " ", Place.Center(200, 100), ButtonStyle.Soft with { Icon = "icons/ui_star", IconSize = TypeScale.Subheading, Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, popup.ShowMeanings);
+        popup.GameObject.AddComponent<LocalizedTexts>().Set(meanButton.Label!, "define_title");
         popup.wdMeanBtn = mean;
         popup.myWdMeanBtn_cg = meanButton.GameObject.AddComponent<CanvasGroup>();
-        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 70), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
+        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 115), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
         popup.myWdMeanText_cg = tag.AddComponent<CanvasGroup>();
         popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = Palette.OnStrong, Bold = true, Size = TypeScale.Tiny, WordWrap = false });
         popup.wordMeaningText = manager.wordList?.meanText;
     }
 
-    /// <summary>Next level, home or again: one of them shows at a time, in the same place.</summary>
+    /// <summary>Home beside the next level or the next random board; home alone after a category's last level.</summary>
     private static void BuildButtons(GameObject column, LevelCompletedPopup popup)
     {
-        var buttons = column.Node("buttons", Place.Item(FootWidth, 140));
-        var next = buttons.Button("next", "", Place.Fill, ButtonStyle.Accent, () => popup.Hide(false));
-        var home = buttons.Button("home", "", Place.Fill, ButtonStyle.Strong, () => popup.Hide(true));
-        var again = buttons.Button("again", "", Place.Fill, ButtonStyle.Accent, () => popup.Hide(false));
+        var buttons = column.Row("buttons", Place.Item(ContentWidth, 140), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
+        var home = buttons.Button("home", "", Place.Item(320, 130), ButtonStyle.Strong, () => popup.Hide(true));
+        var next = buttons.Button("next", "", Place.Item(420, 130), ButtonStyle.Accent, () => popup.Hide(false));
+        var again = buttons.Button("again", "", Place.Item(420, 130), ButtonStyle.Accent, () => popup.Hide(false));
         popup.nextLevelButton = next.GameObject;
         popup.backToCateButton = home.GameObject;
         popup.playAgainButton = again.GameObject;

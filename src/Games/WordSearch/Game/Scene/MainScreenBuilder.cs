@@ -11,6 +11,9 @@ public static class MainScreenBuilder
 {
     public const float CardWidth = 960f;
     public const float CardHeight = 220f;
+    public const float HeaderHeight = 240f;
+    public const float ActionWidth = 300f;
+    public const float OwnWordsWidth = 360f;
 
     public static void Build(WordSearchSceneContext scene)
     {
@@ -19,26 +22,27 @@ public static class MainScreenBuilder
         screen.RDcategoryInfos = scene.RandomCategory;
         for (var i = 1; i <= 9; i++) screen.myList.Add("wdtext" + i);
 
+        // The heading and its buttons over a grid of cards that takes the window's width: one column on a
+        // portrait window, more as it widens.
         var body = s.Node("body", Place.Fill.Inset(top: GameScreenBuilder.TopBarHeight));
-        var panes = body.Panes("panes", Place.Fill.Inset(left: 30, right: 30, top: 24, bottom: 16), new PaneSplit { FirstHeight = 270, PaneWidth = 1020, Gap = 16 });
-
-        var header = panes.First().Column("header", Place.Fill, new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Padding = Edges.Sides(30, 0) });
-        screen.myChoiceMsg = header.Label("heading", "", Place.Item(height: 100), TextStyle.Heading);
-        // Random play has its entry on the top bar over this screen.
-        var actions = header.Row("actions", Place.Item(height: 130) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
-        var stats = actions.Button("stats", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft, screen.ShowStats);
-        var share = actions.Button("share", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Strong, screen.Share);
-        var own = actions.Button("own_words", "", Place.Grow(1.4f) with { FlexibleHeight = -1 }, ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
+        var header = body.Column("header", Place.Top(HeaderHeight).Margin(left: 30, right: 30, top: 24), new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
+        screen.myChoiceMsg = header.Label("heading", "", Place.Item(1020, 100), TextStyle.Heading);
+        // Random play has its entry on the top bar over this screen; each button as wide as its label needs.
+        var actions = header.Row("actions", Place.Item(1020, 120), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
+        var stats = actions.Button("stats", "", Place.Item(ActionWidth, 120), ButtonStyle.Soft, screen.ShowStats);
+        var share = actions.Button("share", "", Place.Item(ActionWidth, 120), ButtonStyle.Strong, screen.Share);
+        var own = actions.Button("own_words", "", Place.Item(OwnWordsWidth, 120), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
         HomeLook.Texts(s)
             .Set(own.Label!, "own_button")
             .Set(stats.Label!, "stats_title")
             .Set(share.Label!, "share_button");
 
-        var list = panes.Second().List("category_list", Place.Fill, ListStyle.Default with
+        var list = body.List("category_list", Place.Fill.Inset(left: 30, right: 30, top: HeaderHeight + 24, bottom: 16), ListStyle.Default with
         {
             Frame = new PanelStyle { Color = HomeLook.Transparent, RaycastTarget = false },
             Inset = 0,
             Rows = new Stack { Spacing = 26, Padding = new Edges { Top = 14, Bottom = 40 } },
+            Cells = new GridCells { Cell = new(CardWidth, CardHeight), Spacing = new(36, 26), Align = TextAnchor.UpperCenter },
         });
         screen.listContainer = list.ContentRect;
         screen.listScroll = list.Scroll;

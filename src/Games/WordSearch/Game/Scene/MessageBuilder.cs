@@ -12,23 +12,41 @@ public static class MessageBuilder
     public static void Build(WordSearchSceneContext scene)
     {
         BuildToast(scene);
-        var coins = Notice(scene, WordSearchGameManager.NotEnoughCoinsPopupId, "lack_coins_title", "lack_coins_body", 640);
-        var reward = coins.Row("reward", Place.Top(90).Margin(top: 390), new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
-        reward.Icon("heart", "icons/ui_heart", Place.Item(72, 72));
-        var amount = reward.Label("amount", "", Place.Item(220, 90), TextStyle.Heading with { Color = Palette.HeartPink, Alignment = TextAlignment.Left });
-        amount.GameObject.AddComponent<LackHeart>().myText = amount;
+        BuildLackHearts(scene);
         Notice(scene, WordSearchGameManager.NotEnoughKeysPopupId, "lack_keys_title", "lack_keys_body", 560);
+    }
+
+    /// <summary>A column sized to its content: the reason, the hearts an advertisement gives, and the buttons.</summary>
+    private static void BuildLackHearts(WordSearchSceneContext scene)
+    {
+        var id = WordSearchGameManager.NotEnoughCoinsPopupId;
+        var frame = scene.Canvas.PopupFrame<LackHeartPopup>(id, new PopupLook { Size = new(880, 700), Title = "", CloseButton = true });
+        scene.AddPopup(id, frame.Popup);
+        var card = frame.Card;
+        var column = card.Column("content", Place.Fill.Inset(top: 170, bottom: 56, left: 70, right: 70), new Stack { Spacing = Space.M, Align = TextAnchor.UpperCenter, Stretch = false });
+        var body = column.Label("body", "", Place.Item(740, 170), TextStyle.Body with { Color = Palette.TextMuted });
+        var reward = column.Row("reward", Place.Item(740, 90), new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
+        reward.Icon("heart", "icons/ui_heart", Place.Item(72, 72));
+        var amount = reward.Label("amount", "", Place.Item(220, 90), TextStyle.Heading with { Color = Palette.HeartText, Alignment = TextAlignment.Left });
+        amount.GameObject.AddComponent<LackHeart>().myText = amount;
+        var buttons = column.Row("buttons", Place.Item(740, 130), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
+        var close = buttons.Button("ok", "", Place.Item(280, 130), ButtonStyle.Quiet, () => frame.Popup.Hide(true));
+        var watch = buttons.Button("watch_ad", "", Place.Item(380, 130), ButtonStyle.Primary, frame.Popup.WatchAd);
+        frame.Popup.adButton = watch.GameObject;
+        HomeLook.Texts(card).Set(frame.Title!, "lack_coins_title").Set(body, "lack_coins_body").Set(close.Label!, "msg_close1").Set(watch.Label!, "store_watchad1");
     }
 
     private static void BuildToast(WordSearchSceneContext scene)
     {
         // The manager stays active while the toast comes and goes.
         var holder = scene.Canvas.Node("messages", Place.Fill);
-        var band = holder.Panel("toast_band", Place.Fill, new PanelStyle { Color = new Color(0.12f, 0.1f, 0.14f, 0.18f), Radius = 0, RaycastTarget = false });
+        // Clear: a notice is no modal, the screen under it stays as bright as it was.
+        var band = holder.Panel("toast_band", Place.Fill, new PanelStyle { Color = Color.Clear, Radius = 0, RaycastTarget = false });
         var bandGroup = band.AddComponent<CanvasGroup>();
         bandGroup.BlocksRaycasts = false;
 
-        var toast = holder.Panel("toast", Place.Center(900, 250).Move(0, 260), PanelStyle.Card with { Color = Palette.Text.WithAlpha(0.95f), Radius = Radii.Large, RaycastTarget = false });
+        // Low on the screen: a notice raised over a popup must not hide its title or its close button.
+        var toast = holder.Panel("toast", Place.Center(900, 250).Move(0, -560), PanelStyle.Card with { Color = Palette.Text.WithAlpha(0.95f), Radius = Radii.Large, RaycastTarget = false });
         var toastGroup = toast.AddComponent<CanvasGroup>();
         toastGroup.BlocksRaycasts = false;
         var messages = holder.AddComponent<MsgMgmt>();

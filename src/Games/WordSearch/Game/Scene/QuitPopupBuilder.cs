@@ -14,8 +14,12 @@ public static class QuitPopupBuilder
         var texts = card.AddComponent<QuitLanguage>();
         texts.quitMsgText = card.Label("question", "", Place.Top(200).Margin(left: 70, right: 70, top: 90), TextStyle.Heading);
         var buttons = card.Row("buttons", Place.Bottom(140).Margin(left: 60, right: 60, bottom: 60), Stack.Even with { Spacing = 36 });
-        texts.quitReviewText = buttons.Button("review", "", Place.Grow(), ButtonStyle.Quiet, screens.review).Label!;
-        texts.quitExitText = buttons.Button("quit", "", Place.Grow(), ButtonStyle.Accent, screens.quit).Label!;
+        var review = buttons.Button("review", "", Place.Grow(), ButtonStyle.Quiet, screens.review);
+        var quit = buttons.Button("quit", "", Place.Grow(), ButtonStyle.Accent, screens.quit);
+        texts.quitReviewText = review.Label!;
+        texts.quitExitText = quit.Label!;
+        var keys = card.AddComponent<QuitKeys>();
+        (keys.popup, keys.reviewButton, keys.quitButton) = (frame.Popup, review.Button, quit.Button);
 
         StatsPopupBuilder.Build(scene);
     }

@@ -11,7 +11,7 @@ namespace Wortelo.WordSearch;
 public static class TopBarBuilder
 {
     public static readonly Color Kaki = WordSearchTheme.Kaki;
-    public static readonly Color Locked = Color.FromBytes(176, 172, 180);
+    public static readonly Color Locked = Color.FromBytes(118, 113, 124);
 
     public static void Build(WordSearchSceneContext scene)
     {
@@ -47,8 +47,16 @@ public static class TopBarBuilder
         top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Heading });
         top.levelNumberText.WordWrap = false;
         top.levelNumberText.GameObject.SetActive(false);
+        top.randomTitleText = category.Label("random_title", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Subheading });
+        top.randomTitleText.WordWrap = false;
+        top.randomTitleText.GameObject.SetActive(false);
 
-        // Always: hearts and keys.
+        // Always: the settings, then hearts and keys.
+        var settings = bar.Button("settings", " ", Place.At(Anchor.Right, new Vector2(170, 100)).Move(-536, 0),
+            ButtonStyle.Quiet with { Color = Palette.Surface, Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } },
+            () => PopupManager.Instance?.Show(SettingsPopupBuilder.PopupId));
+        settings.GameObject.AddComponent<LocalizedTexts>().Set(settings.Label!, "setting_title1");
+
         var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(Palette.Surface));
         hearts.Label("icon", "<sprite=0>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
         top.coinAmountText = hearts.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = TypeScale.Body });

@@ -70,6 +70,7 @@ public static class WordSearchScene
         QuitPopupBuilder.Build(context);
         StoreListBuilder.Build(context);
         MessageBuilder.Build(context);
+        SettingsPopupBuilder.Build(context);
 
         // Over every screen and popup: flying hearts and the number feedback are drawn on top.
         var managerObject = canvas.Node("game_manager", Place.Fill);

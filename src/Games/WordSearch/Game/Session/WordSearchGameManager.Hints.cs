@@ -62,7 +62,11 @@ public sealed partial class WordSearchGameManager
     {
         var hint = WordHint.Decide(Session, allowHint, Coins, coinCostWordHint);
         if (hint.Result == WordHint.Outcome.HeartsShort)
+        {
             AdMobAdsManager.instance?.actMsgWarn?.Invoke(tranLang("msg_lackheart1", langidx), 1, 2f);
+            // The same way out as the letter hint: the popup that offers an advertisement.
+            PopupManager.Instance?.Show(NotEnoughCoinsPopupId);
+        }
         if (hint.Result != WordHint.Outcome.Given) return;
         StartRoutine(CoolDown());
         var unfound = hint.Candidates;
@@ -126,6 +130,15 @@ public sealed partial class WordSearchGameManager
     /// <summary>Grants k hearts: they fly from here to the heart counter and are credited when they arrive.</summary>
     public void applyRwd_var(int k) => StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), null, 185f, 0.4f, 0.4f), 0.6f, k));
 
+    /// <summary>Grants k hearts at once, so that a save right after keeps them; they fly to the counter as with <see cref="applyRwd_var"/>.</summary>
+    public void applyRwd_now(int k)
+    {
+        if (k <= 0) return;
+        GiveCoins(k);
+        showMsg("+" + k.ToString(CultureInfo.InvariantCulture));
+        StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), null, 185f, 0.4f, 0.4f), 0.6f, 0));
+    }
+
     /// <summary>Grants the hearts of a found word's heart letters, flying from the word's place in the list.</summary>
     public void applyRwd_var2(int k, Vector2 from) => StartRoutine(RewardFlight(new HeartFlight(Math.Min(k, MaxFlyingHearts), from, 180f, 0.3f, 0.2f), 0.01f, Math.Min(k, MaxFlyingHearts)));
 
@@ -134,6 +147,8 @@ public sealed partial class WordSearchGameManager
     // The credit comes after the flight whether or not anything shows it.
     private IEnumerator RewardFlight(HeartFlight flight, float delay, int credit)
     {
+        // Hearts granted behind a full-screen advertisement fly once it has closed, where they can be seen.
+        while (AdMobAdsManager.instance is { IsShowingAd: true }) yield return null;
         yield return Wait.Seconds(delay);
         if (flight.Count > 0) HeartsFlying?.Invoke(flight);
         addCoin(credit);

@@ -98,7 +98,7 @@ public sealed partial class WordSearchGameManager : PackGameManager<WordSearchGa
         characterGrid?.Initialize();
         wordList?.Initialize();
         InitSave();
-        langidx = LanguageIndex(Engine.Platform.SystemLanguage);
+        langidx = LanguageIndex(LanguageChoice.Resolve(Engine.Platform.LanguageGiven, Engine.Platform.SystemLanguage, Engine.Settings));
         if (Engine.Settings.HasKey("ran_block")) ran_block = Engine.Settings.GetString("ran_block");
     }
 

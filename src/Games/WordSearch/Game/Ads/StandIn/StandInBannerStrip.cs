@@ -13,12 +13,12 @@ public sealed class StandInBannerStrip : Component
     public Image? icon;
     public Text? badge;
 
-    /// <summary>Shows the empty strip at the given height.</summary>
+    /// <summary>Sizes the strip; it stays hidden until a banner has loaded, so a failed load leaves no empty band.</summary>
     public void Place(float height)
     {
         Transform.SizeDelta = Transform.SizeDelta with { Y = height };
         content?.SetActive(false);
-        GameObject.SetActive(true);
+        GameObject.SetActive(false);
     }
 
     public void Fill(AdCreative? creative)
@@ -35,6 +35,7 @@ public sealed class StandInBannerStrip : Component
         }
         if (badge != null) badge.Content = StandInTexts.Get("ad_standin_badge");
         content?.SetActive(true);
+        GameObject.SetActive(true);
     }
 
     public void Clear()
