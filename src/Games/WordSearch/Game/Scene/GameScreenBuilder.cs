@@ -278,7 +278,8 @@ public static class GameScreenBuilder
         var row = bar.Row("row", Place.Fill, Stack.Even with { Spacing = Space.L, Expand = false });
 
         // Dark ink on the coral: white on it reads at only 2.7:1.
-        var word = row.Button("word_hint", "", Place.Item(HintWidth), ButtonStyle.Accent with { Label = TextStyle.Button.In(GameScreenLook.FoundInk) }, m.HintHighlightWord);
+        // The light coral face with dark ink: the deep accent of other buttons reads only 3.4:1 under dark ink.
+        var word = row.Button("word_hint", "", Place.Item(HintWidth), ButtonStyle.Accent with { Color = Palette.Accent, Label = TextStyle.Button.In(GameScreenLook.FoundInk) }, m.HintHighlightWord);
         var wordLabel = word.Label!;
         wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
         wordLabel.Transform.OffsetMin = new Vector2(40, 0);

@@ -13,6 +13,9 @@ public static class TopBarBuilder
     public static readonly Color Kaki = WordSearchTheme.Kaki;
     public static readonly Color Locked = Color.FromBytes(118, 113, 124);
 
+    // From the back button to the settings button: "Level 400" at the title size still fits.
+    private const float TitleWidth = 254;
+
     public static void Build(WordSearchSceneContext scene)
     {
         var height = GameScreenBuilder.TopBarHeight;
@@ -42,20 +45,20 @@ public static class TopBarBuilder
             () => ScreenManager.Instance?.Back());
         top.backButton = back;
         top.backButton_cg = back.GameObject.AddComponent<CanvasGroup>();
-        // Between the back button and the counters, which take the right half of a portrait bar.
-        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
-        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Heading });
+        // Between the back button and the settings button; the counters take the right half of a portrait bar.
+        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
+        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Heading });
         top.levelNumberText.WordWrap = false;
         top.levelNumberText.GameObject.SetActive(false);
-        top.randomTitleText = category.Label("random_title", "", Place.At(Anchor.Left, new Vector2(360, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Subheading });
+        top.randomTitleText = category.Label("random_title", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Subheading });
         top.randomTitleText.WordWrap = false;
         top.randomTitleText.GameObject.SetActive(false);
 
         // Always: the settings, then hearts and keys.
-        var settings = bar.Button("settings", " ", Place.At(Anchor.Right, new Vector2(170, 100)).Move(-536, 0),
-            ButtonStyle.Quiet with { Color = Palette.Surface, Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } },
+        // A square menu mark: a worded pill ran into a long level title on a portrait bar.
+        bar.Button("settings", "≡", Place.At(Anchor.Right, new Vector2(100, 100)).Move(-540, 0),
+            ButtonStyle.Quiet with { Color = Palette.Surface, Label = TextStyle.Title.In(Palette.Text) },
             () => PopupManager.Instance?.Show(SettingsPopupBuilder.PopupId));
-        settings.GameObject.AddComponent<LocalizedTexts>().Set(settings.Label!, "setting_title1");
 
         var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(Palette.Surface));
         hearts.Label("icon", "<sprite=0>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
