@@ -13,6 +13,10 @@ public class OwnWordsTests
     public void A_typed_and_pasted_list_makes_a_fair_forward_board_of_those_words_played_with_their_meanings()
     {
         using var game = HomeGame.Start();
+        game.Manager.StartLevel(Play.Category(game.Manager, "fruit"), 0);
+        game.StepSeconds(0.6f);
+        game.Host.PressKey(Key.Escape);
+        game.StepSeconds(0.6f);
         var screen = Open(game);
 
         TypeLines(game, screen, "사과 - 빨갛고 둥근 과일", "포도", "딸기x");
@@ -48,6 +52,10 @@ public class OwnWordsTests
         game.StepSeconds(0.6f);
         Assert.Equal("game", game.CurrentScreen);
         Assert.Equal(board.boardCharacters, game.Manager.ActiveBoard!.boardCharacters);
+        // Played after a category level, it is no level of that category.
+        Assert.Equal(WordSearchGameManager.GameMode.Casual, game.Manager.ActiveGameMode);
+        Assert.Null(game.Manager.ActiveCategoryInfo);
+        Assert.Equal("내 단어", game.View<TopBar>().randomTitleText!.Content);
         var items = game.Engine.FindObjectsOfType<WordListItem>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
         Assert.Equal("빨갛고 둥근 과일", items.Single(i => i.myString == "사과").MeaningLine?.Meaning);
         Assert.Equal("길고 노란 과일", items.Single(i => i.myString == "바나나").MeaningLine?.Meaning);

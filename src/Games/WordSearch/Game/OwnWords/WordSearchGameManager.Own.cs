@@ -15,6 +15,7 @@ public sealed partial class WordSearchGameManager
     {
         CancelInvoke(nameof(BoardCompleted));
         ActiveOwnPlay = play;
+        Session.BeginOwn();
         isRandom = true;
         var fresh = board.Copy();
         fresh.foundWords.Clear();
