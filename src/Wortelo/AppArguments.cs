@@ -17,7 +17,7 @@ public sealed record AppArguments
     public const string Usage =
         "usage: wortelo [--data-dir DIR] [--content-dir DIR] [--lang ko|ja|en] [--size WIDTHxHEIGHT] " +
         "[--scene NAME] [--frames N] [--capture FILE.png] [--play SAVEID:LEVEL | --random mid|high] [--no-ads] [--headless] " +
-        "[--autoplay N] [--autoplay-random N] [--seed N] [--report-cells] [--help]";
+        "[--autoplay N] [--autoplay-random N] [--seed N] [--report-cells] [--version] [--help]";
 
     /// <summary>The scene --play and --random open.</summary>
     public const string GameScene = "WordSearch";
@@ -33,7 +33,13 @@ public sealed record AppArguments
     public string? CapturePath { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>--size was given: it wins over the window's stored size.</summary>
+    public bool SizeGiven { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>Run the game scene without a window, at a fixed 60 frames a second, as fast as the machine allows.</summary>
     public bool Headless { get; init; }
@@ -69,7 +75,7 @@ public sealed record AppArguments
     public IReadOnlyList<string> Problems { get; init; } = [];
 
     private static readonly OptionSet Options = new OptionSet()
-        .Flag("--help", alias: "-h").Flag("--no-ads").Flag("--headless", once: true).Flag("--report-cells", once: true)
+        .Flag("--help", alias: "-h").Flag("--version").Flag("--no-ads").Flag("--headless", once: true).Flag("--report-cells", once: true)
         .Value("--data-dir").Value("--content-dir").Value("--lang").Value("--scene").Value("--frames").Value("--capture")
         .Value("--size").Value("--play").Value("--random").Value("--autoplay").Value("--autoplay-random").Value("--seed");
 
@@ -79,6 +85,7 @@ public sealed record AppArguments
         var result = new AppArguments
         {
             ShowHelp = p.Has("--help"),
+            ShowVersion = p.Has("--version"),
             NoAds = p.Has("--no-ads"),
             Headless = p.Has("--headless"),
             ReportCells = p.Has("--report-cells"),
@@ -96,7 +103,7 @@ public sealed record AppArguments
         };
         if (p.Get("--size") is { } size)
         {
-            if (TryParseSize(size, out var w, out var h)) result = result with { Width = w, Height = h };
+            if (TryParseSize(size, out var w, out var h)) result = result with { Width = w, Height = h, SizeGiven = true };
             else p.Problem($"--size wants WIDTHxHEIGHT from 100x100 to 8192x8192 such as 540x960, not \"{size}\"");
         }
         if (p.Get("--play") is { } play)

@@ -14,6 +14,13 @@ if (arguments.ShowHelp)
 #pragma warning restore RS0030
     return 0;
 }
+if (arguments.ShowVersion && arguments.Problems.Count == 0)
+{
+#pragma warning disable RS0030
+    Console.WriteLine("Wortelo " + AppVersion.Text);
+#pragma warning restore RS0030
+    return 0;
+}
 if (arguments.Problems.Count > 0)
 {
     return Fail(2, string.Join("; ", arguments.Problems) + " (--help lists the options)");
@@ -61,6 +68,7 @@ try
         ScreenHeight = arguments.Height,
         Seed = plan != null ? seed : null,
         LogToConsole = botLog == null,
+        ApplicationVersion = AppVersion.Text,
     };
     if (arguments.Headless)
     {
@@ -101,6 +109,9 @@ try
         Title = Wortelo.WordSearch.WordSearchTheme.WindowTitle,
         Width = arguments.Width,
         Height = arguments.Height,
+        SizeGiven = arguments.SizeGiven,
+        // A capture or a bot run is made at the size asked for and leaves the player's window as it was.
+        RememberWindow = arguments.CapturePath == null && plan == null && !arguments.ReportCells,
         Frames = arguments.Frames,
         CapturePath = captureFile,
     });

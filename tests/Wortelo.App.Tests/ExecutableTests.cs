@@ -51,6 +51,22 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_one_line_with_the_project_version_and_opens_nothing()
+    {
+        var run = Run(s =>
+        {
+            // No display: a version that tried to open the window would fail instead.
+            s.Environment.Remove("DISPLAY");
+            s.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--version");
+
+        Assert.Equal(0, run.status);
+        Assert.Equal("", run.stderr);
+        Assert.Matches(@"^Wortelo \d+\.\d+\.\d+\n$", run.stdout.ReplaceLineEndings("\n"));
+        Assert.Equal("Wortelo " + AppVersion.Text, run.stdout.Trim());
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_instead_of_crashing()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -10,6 +10,12 @@ public sealed record RaylibHostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The size was asked for (on the command line): it wins over the stored size.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Open at the stored size, position and state, and store them when they change (the game; not tests or captures).</summary>
+    public bool RememberWindow { get; init; }
+
     /// <summary>Frames a second to wait for; 0 runs as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 

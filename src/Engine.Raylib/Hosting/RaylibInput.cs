@@ -14,6 +14,11 @@ internal sealed class RaylibInput
     private readonly int[] lastTouchIds = new int[MaxTouches];
     private readonly int[] touchIds = new int[MaxTouches];
     private int lastTouchCount;
+    private readonly RaylibPad pad = new();
+    private readonly HashSet<KeyboardKey> pressed = new();
+
+    /// <summary>Whether the key went down since the last frame, held now or already let go again.</summary>
+    public bool WasPressed(KeyboardKey key) => pressed.Contains(key);
 
     public void Map(InputState input, int framebufferHeight, Vector2 pixelsPerScreenUnit)
     {
@@ -22,7 +27,21 @@ internal sealed class RaylibInput
         input.SetPointer(InputState.MousePointerId, new Vector2(mouse.X, framebufferHeight - mouse.Y), mouseDown);
         MapTouches(input, framebufferHeight, pixelsPerScreenUnit, mouse, mouseDown);
 
-        foreach (var (key, rl) in KeyMap.Pairs) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
+        // Alt+Enter switches full screen; the game must not take it as Enter too.
+        var alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // A tap shorter than a frame is down and up again before the frame looks: Raylib's queue of presses still has it,
+        // and it counts as down for this frame.
+        pressed.Clear();
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)k);
+        foreach (var (key, rl) in KeyMap.Pairs)
+        {
+            var down = Raylib_cs.Raylib.IsKeyDown(rl) || pressed.Contains(rl);
+            // A held arrow repeats as the desktop repeats keys: each repeat is a fresh press.
+            if (down && key is Key.Left or Key.Right or Key.Up or Key.Down && Raylib_cs.Raylib.IsKeyPressedRepeat(rl)) input.SetKey(key, false);
+            input.SetKey(key, down && !(alt && key == Key.Enter));
+        }
+
+        pad.Map(input.Pad);
 
         // Characters beyond 16 bits (emoji) have no cell and no place in a text of chars: they are left out.
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())

@@ -13,6 +13,7 @@ namespace Wortelo.Engine.Raylib;
 public sealed class RaylibWindowHost : IDisposable
 {
     private readonly RaylibInput input = new();
+    private WindowKeeper? keeper;
     private readonly RaylibPlatformBackend? backend;
     private CanvasRenderer? renderer;
     private int frames;
@@ -73,21 +74,25 @@ public sealed class RaylibWindowHost : IDisposable
     public void Open()
     {
         if (IsOpen) return;
+        GlLibraryPin.Ensure();
         Raylib_cs.Raylib.SetTraceLogLevel(Options.VerboseRaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
         if (Options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        keeper = new WindowKeeper(Engine, Options);
+        var (width, height) = keeper.OpeningSize();
+        Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         IsOpen = true;
         // Escape is the game's back key.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // The host keeps the frame rate itself: a frame that is not drawn must wait too.
         Raylib_cs.Raylib.SetTargetFPS(0);
-        Raylib_cs.Raylib.SetWindowMinSize(240, 320);
+        Raylib_cs.Raylib.SetWindowMinSize(WindowKeeper.MinWidth, WindowKeeper.MinHeight);
         SetIcon();
+        keeper.Restore();
         renderer = new CanvasRenderer { ClearColor = Options.ClearColor };
         backend?.Attach(this);
         SyncScreen();
@@ -120,6 +125,7 @@ public sealed class RaylibWindowHost : IDisposable
         Engine.SetPaused(minimised || !Raylib_cs.Raylib.IsWindowFocused());
         var pixels = PixelsPerScreenUnit();
         input.Map(Engine.Input, Engine.Screen.Height, pixels);
+        keeper?.Frame(input);
         var t1 = Stopwatch.GetTimestamp();
 
         Engine.Update(delta);
@@ -184,6 +190,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsOpen) return;
         // A game that quit on its own still leaves the picture it asked for.
         if (Options.CapturePath != null && !captured) Capture(Options.CapturePath);
+        keeper?.Closing();
         Engine.Shutdown();
         backend?.Attach(null);
         exposeWatch?.Dispose();
@@ -318,21 +325,7 @@ public sealed class RaylibWindowHost : IDisposable
         return new Vector2(Raylib_cs.Raylib.GetRenderWidth() / (float)sw, Raylib_cs.Raylib.GetRenderHeight() / (float)sh);
     }
 
-    private void SetIcon()
-    {
-        foreach (var name in new[] { "icon.png", Path.Combine("icons", "app.png"), Path.Combine("icons", "app_icon.png") })
-        {
-            var path = Path.Combine(Engine.Platform.ContentFolder, name);
-            // The header first: a huge or odd file is refused before it is decoded.
-            if (!File.Exists(path) || Texture2D.PngSize(path) == null) continue;
-            var image = Raylib_cs.Raylib.LoadImage(path);
-            if (image.Width <= 0) continue;
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib_cs.Raylib.SetWindowIcon(image);
-            Raylib_cs.Raylib.UnloadImage(image);
-            return;
-        }
-    }
+    private void SetIcon() => WindowIcons.Apply(Engine.Platform.ContentFolder);
 
     private static RlColor ToRaylib(Color c) =>
         new((byte)(Math.Clamp(c.r, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.g, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.b, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.a, 0, 1) * 255 + 0.5f));

@@ -136,6 +136,16 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Press a gamepad button and let it go a frame later.</summary>
+    public void PressPad(PadButton button)
+    {
+        Engine.Input.Pad.SetConnected(true);
+        Engine.Input.Pad.SetButton(button, true);
+        Step();
+        Engine.Input.Pad.SetButton(button, false);
+        Step();
+    }
+
     // ---- reading the tree ----
 
     /// <summary>An object by its path from a root ("canvas/main/title"), in the active or the persistent scene.</summary>

@@ -21,6 +21,9 @@ public sealed class InputState
 
     public Vector2 ScrollDelta { get; private set; }
 
+    /// <summary>The gamepads, read as one.</summary>
+    public PadState Pad { get; } = new();
+
     /// <summary>The mouse position (screen pixels, y up), or the last position of any pointer.</summary>
     public Vector2 MousePosition { get; private set; }
 
@@ -104,6 +107,7 @@ public sealed class InputState
         removeAfterFrame.Clear();
         down.Clear();
         up.Clear();
+        Pad.EndFrame();
         ScrollDelta = Vector2.Zero;
         typed.Clear();
     }

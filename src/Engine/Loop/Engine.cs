@@ -32,6 +32,9 @@ public sealed class Engine : IDisposable
     public ResourceStore Resources { get; }
     public TweenManager Tweens { get; }
     public EventSystem Events { get; }
+
+    /// <summary>The focus ring of the keyboard and the gamepad over buttons and cards.</summary>
+    public FocusNavigator Focus { get; }
     public LayoutSystem Layout { get; }
     public AudioSystem Audio { get; }
 
@@ -70,6 +73,7 @@ public sealed class Engine : IDisposable
         Settings = new SettingsStore(System.IO.Path.Combine(Platform.DataFolder, "settings.json"), WallClock);
         Tweens = new TweenManager(this);
         Events = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         Layout = new LayoutSystem(this);
         Audio = new AudioSystem(this);
     }
@@ -99,6 +103,7 @@ public sealed class Engine : IDisposable
         if (steps == 5) fixedAccumulator = 0;
 
         Layout.Update();
+        Focus.Update();
         Events.Process();
         ForEachLive(c => c.OnUpdate(), "OnUpdate");
         Routines.Update();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Wortelo.Engine;
@@ -8,6 +9,8 @@ namespace Wortelo.Engine;
 /// OnCreate (once, when the object is first active), OnEnable, OnStart (before the first frame update),
 /// OnUpdate / OnFixedUpdate / OnLateUpdate each frame, OnDisable, OnDestroy (at the end of the frame of the destroy).
 /// </summary>
+// Delayed invocation by name looks methods up on the component's own type: a trimmed build keeps them on every component.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;
@@ -105,6 +108,7 @@ public abstract class Component
     public void CancelInvoke() => Engine.Routines.CancelInvoke(this, null);
     public bool IsInvoking(string methodName) => Engine.Routines.IsInvoking(this, methodName);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type from the component's own up to Component derives from Component, whose annotation keeps their methods.")]
     private MethodInfo? FindInvokable(string name)
     {
         for (var t = GetType(); t != null && t != typeof(Component); t = t.BaseType)

@@ -41,7 +41,7 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) OnBackKey();
+        if (NavInput.Back(Engine.Input)) OnBackKey();
     }
 
     /// <summary>The back key: the top popup first, then the screens; on the home screen it asks whether to quit.</summary>

@@ -113,7 +113,7 @@ public static class BotRunner
     private static int Finish(PlayerBot bot, SummaryLine summary, BotLogSink log)
     {
         var ok = bot.Failure == null && log.Errors == 0;
-        bot.Print(summary with { Ok = ok, Errors = log.Errors, Warnings = log.Warnings, ErrorLines = log.FirstErrors });
+        bot.Print(summary with { Ok = ok, Errors = log.Errors, Warnings = log.Warnings, ErrorLines = log.FirstErrors }, BotJson.Lines.SummaryLine);
         return ok ? 0 : 1;
     }
 }

@@ -38,7 +38,7 @@ public sealed class CellReport(Wortelo.Engine.Engine engine, TextWriter output)
         reported = board;
         found.Clear();
         foreach (var word in board.foundWords) found.Add(word);
-        var words = new List<object>();
+        var words = new List<CellWord>();
         foreach (var word in board.words)
         {
             var placement = board.wordPlacements.FirstOrDefault(p => p.word == word);
@@ -47,17 +47,10 @@ public sealed class CellReport(Wortelo.Engine.Engine engine, TextWriter output)
             var s = placement.startingPosition;
             var from = ScreenProbe.CellCenter(board, s.row, s.col)!.Value;
             var to = ScreenProbe.CellCenter(board, s.row + (length - 1) * placement.verticalDirection, s.col + (length - 1) * placement.horizontalDirection)!.Value;
-            words.Add(new { word, from = Window(from), to = Window(to) });
+            words.Add(new CellWord(word, Window(from), Window(to)));
         }
-        var line = new
-        {
-            @event = "cells",
-            category = m.ActiveCategoryInfo?.saveId,
-            level = m.ActiveLevelIndex + 1,
-            cell = Math.Round(ScreenProbe.CellSize(board), 1),
-            words,
-        };
-        output.WriteLine(JsonSerializer.Serialize(line, new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
+        var line = new CellsLine(m.ActiveCategoryInfo?.saveId, m.ActiveLevelIndex + 1, Math.Round(ScreenProbe.CellSize(board), 1), words);
+        output.WriteLine(JsonSerializer.Serialize(line, BotJson.Lines.CellsLine));
         output.Flush();
     }
 

@@ -163,7 +163,7 @@ public sealed partial class PlayerBot
         {
             casualBoards++;
         }
-        Print(new BoardLine(category.saveId, progress ? level + 1 : null, progress ? "progress" : "casual", board.words.Count, frames, m.Coins, m.Keys, wall.ElapsedMilliseconds));
+        Print(new BoardLine(category.saveId, progress ? level + 1 : null, progress ? "progress" : "casual", board.words.Count, frames, m.Coins, m.Keys, wall.ElapsedMilliseconds), BotJson.Lines.BoardLine);
         CheckRules();
         if (Chance(Plan.PauseRate)) yield return StepAway();
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Wortelo.Engine;
 using Wortelo.Framework;
 using Wortelo.WordSearch;
@@ -64,11 +65,9 @@ public sealed partial class PlayerBot
 
     private static WordSearchGameManager Manager => ScreenProbe.Manager ?? throw new BotFailure("the game manager is gone");
 
-    private static readonly JsonSerializerOptions Json = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
-    public void Print<T>(T line)
+    public void Print<T>(T line, JsonTypeInfo<T> type)
     {
-        output.WriteLine(JsonSerializer.Serialize(line, Json));
+        output.WriteLine(JsonSerializer.Serialize(line, type));
         output.Flush();
     }
 
@@ -82,7 +81,7 @@ public sealed partial class PlayerBot
         var m = Manager;
         Ledger.Open();
         Progress.Check(m, "at start");
-        Print(new { @event = "main", levels_completed = ProgressWatch.CompletedLevels(m), hearts = m.Coins, keys = m.Keys, unlocked = m.UnlockedCategories.Count });
+        Print(new MainLine(ProgressWatch.CompletedLevels(m), m.Coins, m.Keys, m.UnlockedCategories.Count), BotJson.Lines.MainLine);
         for (var i = 0; i < Plan.Total; i++)
         {
             var casual = i >= Plan.Boards || ProgressWatch.NextCategory(Manager) == null;

@@ -59,8 +59,12 @@ public class TextFieldTests
         host.Engine.Platform.SetClipboardText("사과\r\n포도\r딸기\u0007\n");
         host.Host.PressKeyWith(Key.LeftControl, Key.V);
         Assert.Equal("사과\n포도\n딸기\n", field.Value);
+        // Its arrows, Enter and Space are not the focus ring's while it has the keyboard.
+        Assert.True(host.Engine.Focus.OwnerHasDirections);
 
         field.Blur();
+        host.Step();
+        Assert.False(host.Engine.Focus.OwnerHasDirections);
         host.Host.PressKeyWith(Key.LeftControl, Key.V);
         host.Host.Type("x");
         Assert.Equal("사과\n포도\n딸기\n", field.Value);

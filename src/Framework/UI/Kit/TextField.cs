@@ -70,6 +70,20 @@ public sealed class TextField : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => Focus();
 
+    private Func<bool>? directionOwner;
+
+    // While the field has the keyboard, the arrows, Enter and Space are its own, not the focus ring's.
+    protected override void OnStart()
+    {
+        directionOwner = () => Focused && GameObject.ActiveInHierarchy;
+        Engine.Focus.AddDirectionOwner(directionOwner);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (directionOwner != null) Engine.Focus.RemoveDirectionOwner(directionOwner);
+    }
+
     /// <summary>Inserts text at the caret, as typing or pasting it would.</summary>
     public void Insert(string text)
     {

@@ -11,6 +11,7 @@ public sealed partial class CharacterGrid
     private int cursorCol;
     private ScreenManager? backKeyOwner;
     private Func<bool>? backKeyHandler;
+    private Func<bool>? directionOwner;
 
     /// <summary>The keyboard cursor's cell (row, column), or null while it is hidden.</summary>
     public (int Row, int Col)? KeyboardCursor => keyboardCursor is { GameObject.ActiveSelf: true } ? (cursorRow, cursorCol) : null;
@@ -20,19 +21,18 @@ public sealed partial class CharacterGrid
         backKeyOwner = ScreenManager.Instance;
         backKeyHandler = CancelByBackKey;
         backKeyOwner?.backKeyHandlers.Add(backKeyHandler);
+        // The arrows and the D-pad move the cursor while the board is in play; the shoulders hand them to the buttons.
+        directionOwner = KeyboardLive;
+        Engine.Focus.AddDirectionOwner(directionOwner);
     }
 
     protected override void OnUpdate()
     {
-        if (!KeyboardLive()) return;
+        if (!KeyboardLive() || !Engine.Focus.OwnerHasDirections) return;
         var input = Engine.Input;
-        int dr = 0, dc = 0;
-        if (input.GetKeyDown(Key.Left)) dc--;
-        if (input.GetKeyDown(Key.Right)) dc++;
-        if (input.GetKeyDown(Key.Up)) dr--;
-        if (input.GetKeyDown(Key.Down)) dr++;
+        var (dc, dr) = NavInput.Direction(input);
         if (dr != 0 || dc != 0) MoveKeyboardCursor(dr, dc);
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) KeySelect();
+        if (NavInput.Confirm(input)) KeySelect();
     }
 
     /// <summary>The back key during a selection cancels it instead of leaving the screen; true when it did.</summary>
@@ -55,7 +55,7 @@ public sealed partial class CharacterGrid
         UpdateSelectedWord();
     }
 
-    /// <summary>Space or Enter: marks the start at the cursor, then the end, which submits the run.</summary>
+    /// <summary>Space, Enter or the pad's A: marks the start at the cursor, then the end, which submits the run.</summary>
     private void KeySelect()
     {
         if (ShowKeyboardCursor() || !IsCell(cursorRow, cursorCol)) return;
@@ -124,6 +124,8 @@ public sealed partial class CharacterGrid
 
     private void DetachBackKey()
     {
+        if (directionOwner != null) Engine.Focus.RemoveDirectionOwner(directionOwner);
+        directionOwner = null;
         if (backKeyOwner != null && backKeyHandler != null) backKeyOwner.backKeyHandlers.Remove(backKeyHandler);
         backKeyOwner = null;
     }

@@ -233,10 +233,10 @@ public sealed class LevelCompletedPopup : Popup
 
     protected override void OnUpdate()
     {
-        // Enter or Space takes the button that stands offered, so a level can be left without the mouse.
-        if (state != State.Shown) return;
-        var input = Engine.Input;
-        if (!input.GetKeyDown(Key.Enter) && !input.GetKeyDown(Key.Space)) return;
+        // Enter, Space or A takes the button that stands offered, so a level can be left without the mouse;
+        // with a button focused, the press is that button's.
+        if (state != State.Shown || Engine.Focus.Focused != null) return;
+        if (!NavInput.Confirm(Engine.Input)) return;
         if (nextLevelButton is { ActiveSelf: true } || playAgainButton is { ActiveSelf: true } && myPlayAgainSeq is { IsPlaying: true }) Hide(false);
         else if (backToCateButton is { ActiveSelf: true }) Hide(true);
     }

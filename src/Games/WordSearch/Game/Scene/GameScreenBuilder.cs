@@ -304,6 +304,8 @@ public static class GameScreenBuilder
         letter.GameObject.AddComponent<LocalizedTexts>().Set(letterLabel, "hint_letter_title");
         var costPill = letter.GameObject.Panel("cost_pill", Place.At(Anchor.Right, new Vector2(128, 84)).Move(-20, 0), PanelStyle.Pill(Color.Black.WithAlpha(0.22f)) with { RaycastTarget = false });
         costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = TypeScale.Small });
+        var padHints = bar.AddComponent<PadHints>();
+        (padHints.wordHint, padHints.letterHint) = (word, letter);
         screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
 
         // The wait until the next rewarded advertisement, over the top edge of the hint bar while it runs.
