@@ -14,5 +14,6 @@ public static class TestScenes
         scenes.Register(FrameworkSampleScene.Name, FrameworkSampleScene.Build);
         scenes.Register(PlayPreview.SceneName, scene => PlayPreview.Build(scene, tune));
         AdsPreview.Register(scenes, tune);
+        OwnWordsPreview.Register(scenes, tune);
     }
 }

@@ -60,6 +60,7 @@ public sealed class SheetCommandTests : IDisposable
     [InlineData("사과\nᚠᚢᚦ\n", "line 2: \"ᚠᚢᚦ\" holds 'ᚠ', which the font cannot draw")]
     [InlineData("\n  \n\t뜻만 있는 줄\n", "the list has no word")]
     [InlineData("사과\n스테고사우루스\n", "line 2: \"스테고사우루스\" has 7 characters; the board's longest line holds 5")]
+    [InlineData("바다표범\n사과\n바다\n", "line 3: \"바다\" is spelled inside \"바다표범\"")]
     public void A_bad_list_is_told_line_by_line_and_makes_no_file(string text, string message)
     {
         string list = Write("bad.txt", text);

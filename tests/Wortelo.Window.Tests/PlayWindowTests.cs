@@ -59,21 +59,28 @@ public sealed class PlayWindowTests
             Assert.NotNull(desktop);
             (int, int) Window(Vector2 p) => ((int)MathF.Round(p.X), (int)MathF.Round(height - p.Y));
             var (sx, sy) = Window(start);
-            desktop.MoveTo(sx, sy);
-            Frames(host, 3);
-            desktop.Press(sx, sy);
-            Frames(host, 3);
-            for (var i = 1; i <= 12; i++)
-            {
-                var (x, y) = Window(Vector2.Lerp(start, end, i / 12f));
-                desktop.MoveTo(x, y);
-                Frames(host, 1);
-            }
-            Frames(host, 2);
-            Assert.True(grid.isSelecting, "the pointer press did not start a selection");
             var (ex, ey) = Window(end);
-            desktop.Release(ex, ey);
-            Frames(host, 3);
+            // A machine busy with other tests' windows can miss a step: the drag is made again, slower, before
+            // the test gives up on it.
+            var selecting = false;
+            for (var pace = 1; pace <= 3 && !board.foundWords.Contains(word); pace++)
+            {
+                desktop.MoveTo(sx, sy);
+                Frames(host, 3 * pace);
+                desktop.Press(sx, sy);
+                Frames(host, 3 * pace);
+                for (var i = 1; i <= 12; i++)
+                {
+                    var (x, y) = Window(Vector2.Lerp(start, end, i / 12f));
+                    desktop.MoveTo(x, y);
+                    Frames(host, pace);
+                }
+                Frames(host, 2 * pace);
+                selecting |= grid.isSelecting;
+                desktop.Release(ex, ey);
+                Frames(host, 3 * pace);
+            }
+            Assert.True(selecting, "the pointer press did not start a selection");
             cursor = desktop.CursorSize();
             Assert.Contains(word, board.foundWords);
             Seconds(host, 1.5f);

@@ -12,11 +12,14 @@ internal sealed class XDesktop : IDisposable
     private const nuint XaCardinal = 6;
     private const int ButtonPress = 4;
     private const int ButtonRelease = 5;
+    private const int MotionNotify = 6;
     private const long ButtonPressMask = 1 << 2;
     private const long ButtonReleaseMask = 1 << 3;
+    private const long PointerMotionMask = 1 << 6;
 
     private readonly IntPtr display;
     private readonly nuint window;
+    private bool pressed;
 
     private XDesktop(IntPtr display, nuint window)
     {
@@ -40,12 +43,22 @@ internal sealed class XDesktop : IDisposable
     public void MoveTo(int x, int y)
     {
         XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
-        XFlush(display);
+        // The window is told of the motion too: another program's window opened over it (the app tests start
+        // games on the same display) would otherwise take the pointer's motion.
+        Send(MotionNotify, PointerMotionMask, x, y);
     }
 
-    public void Press(int x, int y) => Button(ButtonPress, ButtonPressMask, x, y);
+    public void Press(int x, int y)
+    {
+        Send(ButtonPress, ButtonPressMask, x, y);
+        pressed = true;
+    }
 
-    public void Release(int x, int y) => Button(ButtonRelease, ButtonReleaseMask, x, y);
+    public void Release(int x, int y)
+    {
+        Send(ButtonRelease, ButtonReleaseMask, x, y);
+        pressed = false;
+    }
 
     /// <summary>Width and height of the cursor picture the server shows now.</summary>
     public (int Width, int Height) CursorSize()
@@ -63,9 +76,9 @@ internal sealed class XDesktop : IDisposable
         }
     }
 
-    private void Button(int type, long mask, int x, int y)
+    private void Send(int type, long mask, int x, int y)
     {
-        // An XButtonEvent in the 192 bytes of an XEvent (64-bit layout).
+        // An XButtonEvent or XMotionEvent in the 192 bytes of an XEvent (64-bit layout; they agree up to the state).
         var e = Marshal.AllocHGlobal(192);
         try
         {
@@ -77,8 +90,9 @@ internal sealed class XDesktop : IDisposable
             Marshal.WriteIntPtr(e, 40, (IntPtr)XDefaultRootWindow(display));
             Marshal.WriteInt32(e, 64, x);
             Marshal.WriteInt32(e, 68, y);
-            Marshal.WriteInt32(e, 80, type == ButtonRelease ? 1 << 8 : 0);
-            Marshal.WriteInt32(e, 84, 1);
+            Marshal.WriteInt32(e, 80, pressed ? 1 << 8 : 0);
+            // The button for a press or release; for motion the byte is is_hint, 0.
+            Marshal.WriteInt32(e, 84, type == MotionNotify ? 0 : 1);
             Marshal.WriteInt32(e, 88, 1);
             XSendEvent(display, window, 1, mask, e);
             XFlush(display);

@@ -26,6 +26,9 @@ internal static class KeyMap
         list.Add((Key.RightShift, KeyboardKey.RightShift));
         list.Add((Key.LeftControl, KeyboardKey.LeftControl));
         list.Add((Key.RightControl, KeyboardKey.RightControl));
+        list.Add((Key.Delete, KeyboardKey.Delete));
+        list.Add((Key.Home, KeyboardKey.Home));
+        list.Add((Key.End, KeyboardKey.End));
         return list.ToArray();
     }
 }

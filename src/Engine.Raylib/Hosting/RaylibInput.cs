@@ -43,6 +43,10 @@ internal sealed class RaylibInput
 
         pad.Map(input.Pad);
 
+        // Characters beyond 16 bits (emoji) have no cell and no place in a text of chars: they are left out.
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            if (c is > 0 and <= 0xFFFF && !char.IsSurrogate((char)c)) input.AddTyped(((char)c).ToString());
+
         var wheel = Raylib_cs.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
     }

@@ -142,6 +142,22 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Types text in one frame, as a keyboard or an input method would deliver it.</summary>
+    public void Type(string text)
+    {
+        Engine.Input.AddTyped(text);
+        Step();
+    }
+
+    /// <summary>Presses a key while holding a modifier (Ctrl+V).</summary>
+    public void PressKeyWith(Key modifier, Key key)
+    {
+        Engine.Input.SetKey(modifier, true);
+        PressKey(key);
+        Engine.Input.SetKey(modifier, false);
+        Step();
+    }
+
     /// <summary>Press a gamepad button and let it go a frame later.</summary>
     public void PressPad(PadButton button)
     {

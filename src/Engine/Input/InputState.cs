@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<Key> down = new();
     private readonly HashSet<Key> up = new();
     private readonly List<int> removeAfterFrame = new();
+    private readonly System.Text.StringBuilder typed = new();
 
     public IEnumerable<PointerState> Pointers => pointers.Values;
 
@@ -25,6 +26,9 @@ public sealed class InputState
 
     /// <summary>The mouse position (screen pixels, y up), or the last position of any pointer.</summary>
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The characters typed this frame, as the window reports them (an input method's finished syllables included).</summary>
+    public string TypedText => typed.Length == 0 ? string.Empty : typed.ToString();
 
     public PointerState? GetPointer(int id) => pointers.GetValueOrDefault(id);
 
@@ -88,6 +92,9 @@ public sealed class InputState
 
     public void AddScroll(Vector2 delta) => ScrollDelta += delta;
 
+    /// <summary>Characters typed this frame.</summary>
+    public void AddTyped(string text) => typed.Append(text);
+
     internal void EndFrame()
     {
         foreach (var p in pointers.Values)
@@ -102,5 +109,6 @@ public sealed class InputState
         up.Clear();
         Pad.EndFrame();
         ScrollDelta = Vector2.Zero;
+        typed.Clear();
     }
 }

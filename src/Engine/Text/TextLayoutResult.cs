@@ -59,6 +59,12 @@ public sealed class TextLayoutResult
     /// <summary>The box of a placed character; null when there is no such character.</summary>
     public Rect? GetCharacterRect(int index) => (uint)index < (uint)characters.Length ? characters[index].Box : null;
 
+    /// <summary>The content index a placed character was made from; −1 when there is no such character.</summary>
+    public int SourceIndexOf(int index) => (uint)index < (uint)characters.Length ? characters[index].SourceIndex : -1;
+
+    /// <summary>The line a placed character stands on; −1 when there is no such character.</summary>
+    public int LineOf(int index) => (uint)index < (uint)characters.Length ? characters[index].Line : -1;
+
     /// <summary>The centre of a placed character's box; null when there is no such character.</summary>
     public Vector2? GetCharacterCenter(int index) => (uint)index < (uint)characters.Length ? characters[index].Box.center : null;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Wortelo.Content.Boards;
 using Wortelo.Content.Building;
 using Wortelo.Content.Cli;
 using Wortelo.Formats;
@@ -15,9 +14,6 @@ namespace Wortelo.Content.Commands;
 /// </summary>
 public sealed class SheetCommand : IContentCommand
 {
-    // An automatic size grows this many times when the words do not fit.
-    private const int AutoGrowth = 3;
-
     public string Name => "sheet";
 
     public string Summary =>
@@ -96,13 +92,18 @@ public sealed class SheetCommand : IContentCommand
         var sheets = new List<Worksheet>();
         for (int copy = 0; copy < copies; copy++)
         {
-            var board = Make(list, shape, size == null, seed + copy, blocked, io, out var madeShape);
-            if (board == null)
+            var made = OwnBoardMaker.Make(new OwnBoardRequest(list.Entries, shape, size == null, seed + copy, blocked), note: line => io.Err.WriteLine($"sheet: {line}"));
+            if (made.Unmendable is { } inside)
             {
-                io.Err.WriteLine($"sheet: the {list.Entries.Count} words do not fit a {madeShape} board; try --size {madeShape.Larger()}");
+                io.Err.WriteLine($"sheet: {listPath}: {inside}");
                 return ExitCodes.Failed;
             }
-            shape = madeShape;
+            if (made.Board is not { } board)
+            {
+                io.Err.WriteLine($"sheet: the {list.Entries.Count} words do not fit a {made.Shape} board; try --size {made.Shape.Larger()}");
+                return ExitCodes.Failed;
+            }
+            shape = made.Shape;
             sheets.Add(new Worksheet(board, list.Entries.Select(e => new SheetWord(e.Word, e.Meaning)).ToList(), title));
         }
 
@@ -124,36 +125,6 @@ public sealed class SheetCommand : IContentCommand
         }
         io.Err.WriteLine($"sheet: {copies} board(s) of {shape} with {list.Entries.Count} words, {2 * copies} page(s) in {clock.ElapsedMilliseconds} ms");
         return ExitCodes.Ok;
-    }
-
-    private static Board? Make(OwnWordList list, OwnBoardShape shape, bool grow, int seed, IReadOnlyList<string> blocked, ToolIO io, out OwnBoardShape made)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            made = shape;
-            var request = new BoardRequest
-            {
-                Rows = shape.Rows,
-                Cols = shape.Cols,
-                Words = list.Entries.Select(e => e.Word).ToList(),
-                Seed = seed,
-                Directions = shape.AllowedDirections,
-                Blocked = blocked,
-            };
-            if (request.Validate() == null)
-            {
-                var result = BoardGeneration.Generate(request, line => io.Err.WriteLine($"sheet: {line}"));
-                if (result.Board != null && result.Board.words.Count == list.Entries.Count && result.IsFair)
-                {
-                    return result.Board;
-                }
-            }
-            if (!grow || attempt == AutoGrowth || shape.Larger() == shape)
-            {
-                return null;
-            }
-            shape = shape.Larger();
-        }
     }
 
     private static OwnWordDirections ParseDirections(string text) => text.Trim().ToLowerInvariant() switch

@@ -23,4 +23,7 @@ public enum OwnWordProblemKind
 
     /// <summary>One character only: it would read everywhere on the board.</summary>
     TooShort = 6,
+
+    /// <summary>Spelled inside another word of the list: it reads twice on any board.</summary>
+    InsideAnother = 7,
 }

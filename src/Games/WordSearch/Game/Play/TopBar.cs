@@ -170,7 +170,12 @@ public sealed class TopBar : Component
         var random = manager is { isRandom: true } && manager.ActiveGameMode != WordSearchGameManager.GameMode.Progress;
         randomTitleText.GameObject.SetActive(random);
         if (!random) return;
-        var difficulty = manager!.tranLang(manager.ActiveDifficultyIndex == 1 ? "random_high" : "random_mid", manager.langidx);
+        if (manager!.ActiveOwnPlay != null)
+        {
+            randomTitleText.Content = manager.tranLang("own_play_title", manager.langidx);
+            return;
+        }
+        var difficulty = manager.tranLang(manager.ActiveDifficultyIndex == 1 ? "random_high" : "random_mid", manager.langidx);
         randomTitleText.Content = manager.tranLang("random_title_level", manager.langidx).Replace("@", difficulty, StringComparison.Ordinal);
     }
 

@@ -120,8 +120,8 @@ public sealed class WordList : Component
         try
         {
             // A level without a caption leaves the subtitle empty and the background as it is.
-            subText.Content = manager.isRandom
-                ? manager.tranLang("random_random", manager.langidx)
+            subText.Content = manager.ActiveOwnPlay is { } own ? own.Title
+                : manager.isRandom ? manager.tranLang("random_random", manager.langidx)
                 : manager.DicSubtitle[manager.ActiveLevelIndex + 1];
             AdMobAdsManager.instance?.actChangeBg?.Invoke();
         }

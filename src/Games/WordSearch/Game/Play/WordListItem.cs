@@ -136,7 +136,9 @@ public sealed class WordListItem : Component
     public void writeMeanText2(string wd)
     {
         var manager = WordSearchGameManager.Instance;
-        if (manager == null || !manager.DicWord.TryGetValue(wd, out var meaning)) return;
+        // Own words show only the meanings their list gave.
+        var meaning = manager?.ActiveOwnPlay != null ? manager.OwnMeaning(wd) : manager?.DicWord.GetValueOrDefault(wd);
+        if (manager == null || meaning == null) return;
         if (myBtn != null) myBtn.Interactable = true;
         AppendMeaning(wd, meaning);
     }

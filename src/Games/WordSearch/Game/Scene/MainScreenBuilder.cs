@@ -13,6 +13,7 @@ public static class MainScreenBuilder
     public const float CardHeight = 220f;
     public const float HeaderHeight = 240f;
     public const float ActionWidth = 300f;
+    public const float OwnWordsWidth = 360f;
 
     public static void Build(WordSearchSceneContext scene)
     {
@@ -30,7 +31,9 @@ public static class MainScreenBuilder
         var actions = header.Row("actions", Place.Item(1020, 120), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
         var stats = actions.Button("stats", "", Place.Item(ActionWidth, 120), ButtonStyle.Soft, screen.ShowStats);
         var share = actions.Button("share", "", Place.Item(ActionWidth, 120), ButtonStyle.Strong, screen.Share);
+        var own = actions.Button("own_words", "", Place.Item(OwnWordsWidth, 120), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
         HomeLook.Texts(s)
+            .Set(own.Label!, "own_button")
             .Set(stats.Label!, "stats_title")
             .Set(share.Label!, "share_button");
 

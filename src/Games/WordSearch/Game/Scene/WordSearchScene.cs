@@ -57,6 +57,8 @@ public static class WordSearchScene
 
         MainScreenBuilder.Build(context);
         LevelListScreenBuilder.Build(context);
+        OwnWordsScreenBuilder.Build(context);
+        MyBoardsScreenBuilder.Build(context);
         GameScreenBuilder.Build(context);
         TopBarBuilder.Build(context);
         LevelCompletedPopupBuilder.Build(context);

@@ -50,6 +50,15 @@ public sealed class SessionState
         ActiveGameMode = WordSearchGameManager.GameMode.Casual;
     }
 
+    /// <summary>A board of the player's own words: no category, level or difficulty.</summary>
+    public void BeginOwn()
+    {
+        ActiveCategoryInfo = null;
+        ActiveDifficultyIndex = -1;
+        ActiveLevelIndex = -1;
+        ActiveGameMode = WordSearchGameManager.GameMode.Casual;
+    }
+
     /// <summary>
     /// The first unfound word of the active board that the selection spells (the word's spaces ignored), now
     /// recorded as found; null, with nothing changed, when there is none or no board is being played.

@@ -31,6 +31,7 @@ public sealed partial class WordSearchGameManager
         }
         var board = GetSavedBoard(categoryInfo, levelIndex) ?? LoadLevelFile(categoryInfo.levelFiles[levelIndex]);
         if (board == null) return false;
+        EndOwnPlay();
         Session.BeginProgress(categoryInfo, levelIndex, CategoryIndex(categoryInfo) + 1);
         SetupGame(board);
         SetBoardInProgress(board, categoryInfo, levelIndex);
@@ -45,6 +46,7 @@ public sealed partial class WordSearchGameManager
             Log.Error("[GameManager] StartCasual: there is no difficulty " + difficultyIndex);
             return;
         }
+        EndOwnPlay();
         Session.BeginCasual(categoryInfo, difficultyIndex);
         casualRemakes = 0;
         CancelInvoke(nameof(BoardCompleted));
@@ -126,6 +128,7 @@ public sealed partial class WordSearchGameManager
             Log.Error("[GameManager] ContinueCasual: There is no saved casual board for category " + categoryInfo.saveId);
             return;
         }
+        EndOwnPlay();
         Session.BeginCasual(categoryInfo, board.difficultyIndex);
         SetupGame(board);
         ShowGameScreen();
@@ -183,6 +186,11 @@ public sealed partial class WordSearchGameManager
     /// <summary>Records the completed board, grants the key, opens the next category and runs the result.</summary>
     public void BoardCompleted()
     {
+        if (ActiveOwnPlay != null)
+        {
+            OwnBoardCompleted();
+            return;
+        }
         var category = ActiveCategoryInfo;
         if (category == null) return;
         BoardsInProgress.Remove(GetSaveKey(category, ActiveLevelIndex));

@@ -3,12 +3,12 @@ using Wortelo.Engine;
 
 namespace Wortelo.WordSearch;
 
-/// <summary>The P key saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder.</summary>
+/// <summary>The P key (unless a text field has the keyboard) saves the last drawn frame as captures/ws_yyyyMMddhhmmss.png under the data folder.</summary>
 public sealed class ScreenCaptureKey : Component
 {
     protected override void OnUpdate()
     {
-        if (Engine.Input.GetKeyDown(Key.P)) Capture(Engine);
+        if (Engine.Input.GetKeyDown(Key.P) && !Wortelo.Framework.TextField.AnyFocused(Engine)) Capture(Engine);
     }
 
     /// <summary>The capture's path, written when the platform could capture (logged then).</summary>
