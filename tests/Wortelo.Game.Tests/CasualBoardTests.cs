@@ -67,6 +67,7 @@ public class CasualBoardTests
     public void A_category_without_words_shows_a_notice_and_goes_back_instead_of_waiting_for_ever()
     {
         using var game = new GameHost().Start();
+        game.ExpectError("No board could be generated for category random");
         var m = game.Manager;
         var random = RandomCategory(m, "wdtext1");
         random.wordFile = TextAsset.FromText("empty", "\n\n");
@@ -103,6 +104,7 @@ public class CasualBoardTests
     public void Continuing_without_a_saved_casual_board_logs_and_changes_nothing()
     {
         using var game = new GameHost().Start();
+        game.ExpectError("ContinueCasual: There is no saved casual board");
         var m = game.Manager;
         var random = RandomCategory(m, "wdtext1");
         m.ContinueCasual(random);

@@ -18,6 +18,7 @@ public class CatalogueTests
     public void Word_files_skip_empty_repeated_and_too_long_words()
     {
         using var game = new GameHost().Start();
+        game.ExpectError("The category test has no word file");
         Assert.Equal(new[] { "A", "BB" }, game.Manager.LoadWords(Category("A\r\nBB\r\n\r\nA\r\nCCCC\r\n"), 3));
         Assert.Equal(new[] { "아이 스크림" }, game.Manager.LoadWords(Category("아이 스크림\n"), 6));
         Assert.Empty(game.Manager.LoadWords(Category(), 3));
@@ -57,6 +58,7 @@ public class CatalogueTests
     public void A_level_file_that_is_not_a_board_leaves_the_game_where_it_was()
     {
         using var game = new GameHost().Start();
+        game.ExpectError("The level file levels/bad is not a board");
         var m = game.Manager;
         var broken = Category();
         broken.levelFiles = [TextAsset.FromText("levels/bad", "{\"rows\": 5")];

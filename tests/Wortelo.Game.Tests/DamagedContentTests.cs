@@ -26,6 +26,8 @@ public class DamagedContentTests
         m.DicLang.Clear();
         m.DicWord.Clear();
         string[] names = ["text/LangDataList", "text/SajunDataList", "text/SajunDataList_extra"];
+        game.ExpectError(names[which]);
+        game.ExpectError(message);
         string[] texts = ["""{"items":[{"key":"k","lang":"a^b^c"}]}""", """{"items":[{"word":"배","define":"과일"}]}""", """{"items":[]}"""];
         texts[which] = damaged;
         var parse = new jsonparse
@@ -68,6 +70,8 @@ public class DamagedContentTests
             Directory.CreateDirectory(Path.Combine(content, "fruit"));
             foreach (var name in new[] { "words.txt", "subtitles.txt", "level01.json" }) File.WriteAllText(Path.Combine(content, "fruit", name), "");
             using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = content });
+            host.ExpectError("[Catalogue] content/catalogue.json: category ");
+            host.ExpectError("[Texture] Could not read the picture " + Path.Combine(content, "fruit", "words.txt"));
             host.Engine.MakeCurrent();
 
             var categories = CatalogueLoader.Load(host.Engine.Resources);
@@ -130,6 +134,7 @@ public class DamagedContentTests
     public void A_level_file_the_game_cannot_play_is_refused_with_its_name(string part, string damaged, string problem)
     {
         using var game = new GameHost().Start();
+        game.ExpectError("[GameManager] The level file levels/test is not a board the game can play");
         var m = game.Manager;
         var level = """{"rows":1,"cols":2,"words":["가나"],"boardCharacters":[["가","나"]],"wordPlacements":[{"word":"가나","row":0,"col":0,"h":1,"v":0}]}""";
         var category = new CategoryInfo { saveId = "test", levelFiles = [TextAsset.FromText("levels/test", level.Replace(part, damaged))] };

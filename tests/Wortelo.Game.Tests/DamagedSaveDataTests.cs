@@ -35,6 +35,8 @@ public class DamagedSaveDataTests
     {
         // A category given twice with another level, the later lower: the best level was lost.
         { Tables("").Replace("""{"key":"fruit","index":0}""", """{"key":"fruit","index":2},{"key":"fruit","index":0}"""), "two completed levels for fruit" },
+        // One level's board given twice, the two different: the first would be lost without a trace.
+        { Tables("""{"key":"fruit_1","board":""" + Board + ""","foundWords":["가나"]}},{"key":"fruit_1","board":""" + Board + "}}"), "holds two different boards for fruit_1" },
         // A board entry that lost its board: the next save would drop it without a trace.
         { Tables("""{"key":"fruit_1"}"""), "A stored board entry is not {key, board}" },
         // A table whose name lost a letter.
@@ -54,6 +56,7 @@ public class DamagedSaveDataTests
     public void A_damaged_game_save_is_kept_named_and_the_level_plays_on(string contents, string problem)
     {
         using var game = new GameHost();
+        game.ExpectError(Path.Combine(game.DataFolder, "SaveFiles", "wordsearch.json"));
         Write(game, "wordsearch", contents);
         game.Start();
         var m = game.Manager;
@@ -80,6 +83,7 @@ public class DamagedSaveDataTests
     public void A_damaged_pack_save_is_kept_and_named_before_a_default_replaces_a_value(string contents, int level, int xp, string problem)
     {
         using var game = new GameHost();
+        game.ExpectError(Path.Combine(game.DataFolder, "SaveFiles", "pack.json"));
         Write(game, "pack", contents);
         game.Start();
         var host = new PuzzlePackGameManager { saveId = "pack" };
@@ -100,6 +104,7 @@ public class DamagedSaveDataTests
     public void A_damaged_statistics_file_is_kept_and_named(string contents, int words, string problem)
     {
         using var game = new GameHost();
+        game.ExpectError(Path.Combine(game.DataFolder, "SaveFiles", WordSearch.StatsPopupBuilder.SaveId + ".json"));
         Write(game, WordSearch.StatsPopupBuilder.SaveId, contents);
         game.Start();
 

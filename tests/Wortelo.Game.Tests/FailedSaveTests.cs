@@ -12,6 +12,7 @@ public class FailedSaveTests
     public void The_last_level_of_a_category_whose_game_file_cannot_be_written_is_neither_kept_nor_paid_for()
     {
         using var game = new GameHost().Start();
+        game.ExpectError("[SaveManager] Could not write save file");
         var m = game.Manager;
         var popup = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
         var first = m.categoryInfos[0];

@@ -113,6 +113,30 @@ public class HintsAndHeartsTests
         Assert.Empty(m.ActiveBoard!.letterHintsUsed);
     }
 
+    [Fact]
+    public void A_letter_hint_at_exactly_its_price_is_chosen_paid_and_marked_through_its_popup()
+    {
+        // The privacy question answered, so nothing lies over the game screen.
+        using var game = PlayScreen.PlayScreen.Start(s => { s.startingHearts = 5; s.coinCostLetterHint = 5; });
+        var m = game.Manager;
+        Play.TapCategory(m, Play.Category(m, "fruit"));
+        game.Step(3);
+        var hint = game.Engine.FindObjectsOfType<Wortelo.Engine.Button>().First(b => b.GameObject.Name == "letter_hint");
+        game.Host.Click(hint.GameObject);
+        game.StepSeconds(1f);
+        var popup = game.View<HighlightLetterPopup>();
+        var first = popup.letterButtonContainer!.GameObject.Children.First(c => c.ActiveSelf).GetComponent<HighlightLetterButton>()!;
+        var letter = first.letterText!.Content[0];
+
+        game.Host.Click(first.GameObject);
+        game.StepSeconds(1f);
+
+        Assert.Equal([letter], m.ActiveBoard!.letterHintsUsed);
+        Assert.Equal(0, m.Coins);
+        var marks = m.characterGrid!.highlighLetterContainer!.GameObject.Children.Count(c => c.ActiveSelf);
+        Assert.Equal(m.ActiveBoard.boardCharacters.SelectMany(r => r).Count(c => c == letter), marks);
+    }
+
     [Theory]
     [InlineData(80, false, 50, 80, 1.3f)]
     [InlineData(80, true, 50, 50, 0.71f)]
@@ -160,14 +184,15 @@ public class HintsAndHeartsTests
     }
 
     [Theory]
-    [InlineData(CategoryInfo.LockType.Keys, 2, 2, true, null)]
-    [InlineData(CategoryInfo.LockType.Keys, 1, 2, false, "not_enough_keys")]
-    [InlineData(CategoryInfo.LockType.Coins, 30, 30, true, null)]
-    [InlineData(CategoryInfo.LockType.Coins, 29, 30, false, "not_enough_coins")]
-    [InlineData(CategoryInfo.LockType.None, 5, 0, false, null)]
-    public void A_category_opens_by_payment_only_when_the_player_can_pay(CategoryInfo.LockType lockType, int held, int price, bool opened, string? popupId)
+    // Hearts and keys differ in every row, so a price checked against the other currency shows.
+    [InlineData(CategoryInfo.LockType.Keys, 0, 2, 2, true, null)]
+    [InlineData(CategoryInfo.LockType.Keys, 5, 1, 2, false, "not_enough_keys")]
+    [InlineData(CategoryInfo.LockType.Coins, 30, 0, 30, true, null)]
+    [InlineData(CategoryInfo.LockType.Coins, 29, 40, 30, false, "not_enough_coins")]
+    [InlineData(CategoryInfo.LockType.None, 5, 3, 0, false, null)]
+    public void A_category_opens_by_payment_only_when_the_player_can_pay(CategoryInfo.LockType lockType, int hearts, int heldKeys, int price, bool opened, string? popupId)
     {
-        using var game = new GameHost().Start(s => { s.startingHearts = held; s.startingKeys = held; });
+        using var game = new GameHost().Start(s => { s.startingHearts = hearts; s.startingKeys = heldKeys; });
         var m = game.Manager;
         var keys = RecordingPopup.Install("not_enough_keys");
         var coins = RecordingPopup.Install("not_enough_coins");
@@ -177,8 +202,8 @@ public class HintsAndHeartsTests
         Assert.Equal(opened, m.UnlockCategory(category));
         Assert.Equal(opened, m.UnlockedCategories.Contains("colors"));
         var spent = opened ? price : 0;
-        Assert.Equal(held - (lockType == CategoryInfo.LockType.Keys ? spent : 0), m.Keys);
-        Assert.Equal(held - (lockType == CategoryInfo.LockType.Coins ? spent : 0), m.Coins);
+        Assert.Equal(heldKeys - (lockType == CategoryInfo.LockType.Keys ? spent : 0), m.Keys);
+        Assert.Equal(hearts - (lockType == CategoryInfo.LockType.Coins ? spent : 0), m.Coins);
         Assert.Equal(popupId == "not_enough_keys", keys.IsOpen);
         Assert.Equal(popupId == "not_enough_coins", coins.IsOpen);
     }

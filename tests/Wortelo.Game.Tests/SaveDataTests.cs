@@ -90,6 +90,8 @@ public class SaveDataTests
     public void A_stored_board_that_no_longer_reads_is_dropped_alone_and_its_level_starts_from_the_file()
     {
         using var game = new GameHost();
+        game.ExpectError("[GameManager] The stored board fruit_0 no longer reads");
+        game.ExpectError("wordsearch.json holds data that cannot be used");
         Directory.CreateDirectory(Path.GetDirectoryName(SavePath(game))!);
         File.WriteAllText(SavePath(game), """
             {"saved_boards":[

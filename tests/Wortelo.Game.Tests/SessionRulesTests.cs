@@ -26,6 +26,7 @@ public class SessionRulesTests
     [InlineData("사과", "사과")]
     [InlineData("과사", "과사")] // the reversed word is a word of its own here
     [InlineData("과", null)]
+    [InlineData("사과자", null)] // a drag past the end of a word
     [InlineData("", null)]
     [InlineData("아이 스크림", null)] // the grid never hands over spaces
     public void A_selection_matches_an_unfound_word_exactly_with_the_word_spaces_left_out(string selection, string? expected)
@@ -132,11 +133,12 @@ public class SessionRulesTests
     {
         using var game = new GameHost().Start();
         var m = game.Manager;
-        RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
+        var result = RecordingPopup.Install(WordSearchGameManager.LevelCompletedPopupId);
         var last = m.categoryInfos[^1];
         m.LastCompletedLevels[last.saveId] = 8;
         m.StartLevel(last, 9);
         Play.CompleteLevel(game);
+        Assert.True(result.IsOpen);
         Assert.True(m.AllLevelsComplete(last));
         Assert.Empty(m.UnlockedCategories);
         Assert.Equal(1, m.Keys);

@@ -61,6 +61,11 @@ public class SettingsFileTests
             Directory.CreateDirectory(content);
             File.WriteAllText(Path.Combine(content, "game.json"), "{ broken");
             using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = content });
+            host.ExpectError("[GameSettings] content/game.json: not valid JSON");
+            // The folder holds nothing else: whatever it misses is named with it.
+            host.ExpectError(content);
+            host.ExpectError("[Catalogue] content/catalogue.json is missing");
+            host.ExpectError("JSON 데이터가 비어있거나 파싱되지 않았습니다.");
             host.Load(WordSearchScene.Name, WordSearchScene.Build);
             host.Step(2);
             Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[GameSettings] content/game.json: not valid JSON", StringComparison.Ordinal));

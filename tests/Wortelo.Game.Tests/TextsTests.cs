@@ -90,6 +90,8 @@ public class TextsTests
     public void A_language_resource_without_items_is_reported_and_the_dictionaries_still_load(string lang, string? error)
     {
         var (game, m) = WithResources(lang, """{"items":[{"word":"배","define":"과일"}]}""", """{"items":[]}""");
+        game.ExpectError("[jsonparse] the language table lang");
+        if (error != null) game.ExpectError(error);
         using (game)
         {
             Assert.Equal(error == null ? 0 : 1, game.Count(LogLevel.Error, "Lang JSON 데이터가 비어있거나 파싱되지 않았습니다."));

@@ -67,6 +67,7 @@ public class BoardCreatorTests
     public void Failed_job_logs_its_error_and_delivers_no_board()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("Could not place all the words on the board");
         host.Load("test", _ => { });
         var delivered = new List<Board?>();
 

@@ -22,7 +22,10 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = frameTime;
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
+        Engine.Logger.AddSink(errors);
     }
+
+    private readonly ErrorWatch errors = new();
 
     private readonly string? ownDataFolder;
 
@@ -34,11 +37,29 @@ public sealed class HeadlessHost : IDisposable
 
     public Scene Scene => Engine.Scenes.ActiveScene;
 
+    /// <summary>
+    /// Says that the test provokes error lines holding this text, for the host's life (lines logged before the
+    /// call and not yet checked count too). Any other error line fails the test at the end of the frame that
+    /// logged it, of the load, or at disposal.
+    /// </summary>
+    public void ExpectError(string fragment) => errors.Expect(fragment);
+
+    /// <summary>Off for a tool that feeds damaged files on purpose and reads the log itself.</summary>
+    public bool FailOnUnexpectedErrors { get; set; } = true;
+
+    /// <summary>Fails now if an error line nobody expected was logged since the last check.</summary>
+    public void CheckErrors()
+    {
+        if (FailOnUnexpectedErrors) errors.ThrowIfUnexpected();
+    }
+
     /// <summary>Builds a scene now; creation hooks have run when this returns, start hooks run on the first step.</summary>
     public Scene Load(string name, Action<Scene> builder)
     {
         Engine.MakeCurrent();
-        return Engine.Scenes.LoadSceneNow(name, builder);
+        var scene = Engine.Scenes.LoadSceneNow(name, builder);
+        CheckErrors();
+        return scene;
     }
 
     public void Step(int frames = 1)
@@ -48,6 +69,7 @@ public sealed class HeadlessHost : IDisposable
             Engine.MakeCurrent();
             Engine.Update(FrameTime);
             Engine.EndFrame();
+            CheckErrors();
         }
     }
 
@@ -167,6 +189,13 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.MakeCurrent();
         Engine.Dispose();
+        RemoveOwnDataFolder();
+        // Ending the engine writes the saves; what it logged counts too. Lines a frame already reported are not thrown again.
+        CheckErrors();
+    }
+
+    private void RemoveOwnDataFolder()
+    {
         // The temporary folder is the host's own; a folder the caller named is the caller's.
         if (ownDataFolder == null || !Directory.Exists(ownDataFolder)) return;
         try

@@ -163,6 +163,7 @@ public sealed class AudioSourceTests
     public void A_failing_output_is_logged_and_the_source_keeps_its_clock()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
+        host.ExpectError("[AudioSystem] Output Play c failed");
         var output = new FakeOutput { FailPlay = true };
         host.Engine.Audio.Output = output;
         var source = MakeSource(host, Clip("c", 0.3f));

@@ -43,6 +43,7 @@ public sealed class FileKindTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         var path = Fifo("settings.json");
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = folder });
+        host.ExpectError("is a FIFO, not a regular file");
 
         Assert.Equal(3, host.Engine.Settings.GetInt("PlayCnt", 3));
         host.Engine.Settings.SetInt("PlayCnt", 1);
@@ -58,6 +59,7 @@ public sealed class FileKindTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         var path = Fifo("categories/fruit/words.txt");
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
+        host.ExpectError("is a FIFO, not a regular file");
         var resources = new ResourceStore(folder);
 
         Assert.Null(resources.LoadText("categories/fruit/words"));

@@ -21,6 +21,7 @@ public sealed class SettingsFileBytesTests : IDisposable
         byte[] bytes = [.. System.Text.Encoding.UTF8.GetBytes(head), .. broken, .. System.Text.Encoding.UTF8.GetBytes(tail)];
         File.WriteAllBytes(FilePath, bytes);
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = folder });
+        host.ExpectError("is not a valid settings file");
         var store = host.Engine.Settings;
 
         Assert.Equal(0, store.GetInt("PlayCnt"));

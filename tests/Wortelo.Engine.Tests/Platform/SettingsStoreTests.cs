@@ -44,6 +44,7 @@ public sealed class SettingsStoreTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, content);
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = folder });
+        host.ExpectError("is not a valid settings file");
         var store = host.Engine.Settings;
 
         Assert.False(store.HasKey("a"));

@@ -60,6 +60,7 @@ public sealed class SettingsValueLimitTests : IDisposable
     public void A_write_that_fails_outside_io_is_logged_once_and_the_frames_go_on()
     {
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = folder });
+        host.ExpectError("[Settings] Could not write");
         // A NUL in the path makes the file system calls throw ArgumentException rather than an I/O error.
         var store = new SettingsStore(Path.Combine(folder, "bad\0name", "settings.json"));
         store.SetString("ran_block", "no");

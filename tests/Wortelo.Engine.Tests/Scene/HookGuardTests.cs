@@ -40,6 +40,7 @@ public sealed class HookGuardTests
     public void A_failure_is_logged_with_where_it_happened_and_the_frames_go_on(string site, string line)
     {
         using var host = new HeadlessHost();
+        host.ExpectError(line);
         Arrange(host, site);
         var frame = host.Engine.Time.FrameCount;
         host.Step(3);
@@ -58,5 +59,34 @@ public sealed class HookGuardTests
         var failure = Assert.Throws<InvalidOperationException>(() => host.Step(3));
         Assert.Equal("boom", failure.Message);
         Assert.Equal(0, host.Log.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("hook")]
+    [InlineData("tween")]
+    [InlineData("listener")]
+    public void The_headless_host_fails_the_frame_that_logs_an_error_nobody_expected(string site)
+    {
+        using var host = new HeadlessHost();
+        Arrange(host, site);
+        var failure = Assert.Throws<UnexpectedErrorLoggedException>(() => host.Step());
+        Assert.Contains("boom", Assert.Single(failure.Lines));
+        // Reported once: the next frames fail on new lines only.
+        host.ExpectError("boom");
+        host.Step(2);
+    }
+
+    [Fact]
+    public void The_headless_host_lets_warnings_and_expected_errors_pass_and_checks_again_at_the_end()
+    {
+        var host = new HeadlessHost();
+        host.Load("s", _ => new GameObject("o"));
+        Log.Warning("[Test] only a warning");
+        host.ExpectError("[Test] provoked");
+        Log.Error("[Test] provoked on purpose");
+        host.Step();
+        Log.Error("[Test] logged after the last frame");
+        var failure = Assert.Throws<UnexpectedErrorLoggedException>(host.Dispose);
+        Assert.Equal(["[Test] logged after the last frame"], failure.Lines);
     }
 }

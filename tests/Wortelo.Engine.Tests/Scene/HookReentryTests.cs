@@ -5,14 +5,15 @@ public sealed class HookReentryTests
 {
     private sealed class Scripted : Component
     {
-        public List<string> Calls = null!;
+        // A component made inside a hook is created at once, before Add hands it the list.
+        public List<string>? Calls;
         public string Tag = "";
         public Action<Scripted>? WhenCreated, WhenEnabled, WhenDisabled, WhenDestroyed;
         public int Updates;
-        protected override void OnCreate() { Calls.Add(Tag + ".create"); WhenCreated?.Invoke(this); }
-        protected override void OnEnable() { Calls.Add(Tag + ".enable"); WhenEnabled?.Invoke(this); }
-        protected override void OnDisable() { Calls.Add(Tag + ".disable"); WhenDisabled?.Invoke(this); }
-        protected override void OnDestroy() { Calls.Add(Tag + ".destroy"); WhenDestroyed?.Invoke(this); }
+        protected override void OnCreate() { Calls?.Add(Tag + ".create"); WhenCreated?.Invoke(this); }
+        protected override void OnEnable() { Calls?.Add(Tag + ".enable"); WhenEnabled?.Invoke(this); }
+        protected override void OnDisable() { Calls?.Add(Tag + ".disable"); WhenDisabled?.Invoke(this); }
+        protected override void OnDestroy() { Calls?.Add(Tag + ".destroy"); WhenDestroyed?.Invoke(this); }
         protected override void OnUpdate() => Updates++;
     }
 
@@ -162,6 +163,7 @@ public sealed class HookReentryTests
     public void A_failing_OnEnable_after_Enabled_is_set_is_logged_not_thrown_at_the_caller()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("OnEnable failed on t");
         Throwing t = null!;
         host.Load("s", _ => t = new GameObject("t").AddComponent<Throwing>());
         host.Step();

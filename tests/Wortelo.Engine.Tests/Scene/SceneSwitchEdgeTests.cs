@@ -19,6 +19,7 @@ public sealed class SceneSwitchEdgeTests
     public void A_failing_builder_of_a_scheduled_switch_is_logged_and_the_frame_still_ends(bool async)
     {
         using var host = new HeadlessHost();
+        host.ExpectError("Building the scene broken failed");
         host.Load("first", _ => new GameObject("old"));
         host.Engine.Scenes.Register("broken", _ =>
         {
@@ -45,6 +46,7 @@ public sealed class SceneSwitchEdgeTests
     public void A_failing_completion_handler_of_a_background_load_is_logged_and_the_others_still_run()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("A completion handler of loading next failed");
         host.Load("first", _ => new GameObject("old"));
         host.Engine.Scenes.Register("next", _ => new GameObject("new"));
         host.Engine.Scenes.LoadFrames = 1;

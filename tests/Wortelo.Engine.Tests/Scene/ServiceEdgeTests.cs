@@ -40,6 +40,7 @@ public sealed class ServiceEdgeTests
         try
         {
             using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = folder });
+            host.ExpectError("is not a valid settings file");
             Assert.Equal(-1, host.Engine.Settings.GetInt("PlayCnt", -1));
             Assert.True(host.Log.Contains(LogLevel.Error, "is not a valid settings file"));
             Assert.Equal(text, File.ReadAllText(file + ".bad"));
@@ -85,6 +86,7 @@ public sealed class ServiceEdgeTests
     public void A_failing_wait_condition_ends_its_routine_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("failed in its wait condition");
         Waiting w = null!;
         host.Load("s", _ => w = new GameObject("w").AddComponent<Waiting>());
         host.Step();
@@ -124,6 +126,7 @@ public sealed class ServiceEdgeTests
     public void A_log_sink_that_cannot_write_stops_neither_the_frame_nor_the_other_sinks()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("OnStart failed on f");
         host.Engine.Logger.AddSink(new ClosedConsole());
         host.Load("s", _ => new GameObject("f").AddComponent<FailsOnStart>());
         host.Step(2);

@@ -90,6 +90,7 @@ public sealed class FontAssetTests
         try
         {
             using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = root });
+            host.ExpectError("[FontAsset] Missing font");
             var font = FontAsset.Default;
             Assert.True(font.IsBuiltIn);
             Assert.True(host.Log.Contains(LogLevel.Error, "[FontAsset] Missing font"));
@@ -114,6 +115,7 @@ public sealed class FontAssetTests
         try
         {
             using var host = new HeadlessHost();
+            host.ExpectError("[FontAsset] Could not read the font");
             Assert.Null(FontAsset.Load(path));
             Assert.True(host.Log.Contains(LogLevel.Error, "[FontAsset] Could not read the font"));
             Assert.Throws<FontFormatException>(() => TrueTypeFile.Load(path));
@@ -138,6 +140,7 @@ public sealed class FontAssetTests
     public void A_missing_file_gives_null_and_a_log_line()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("[FontAsset] Could not read the font");
         Assert.Null(FontAsset.Load(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid().ToString("N") + ".ttf")));
         Assert.True(host.Log.Contains(LogLevel.Error, "[FontAsset] Could not read the font"));
     }

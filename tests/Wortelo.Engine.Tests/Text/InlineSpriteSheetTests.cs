@@ -48,6 +48,7 @@ public sealed class InlineSpriteSheetTests
     public void A_missing_picture_logs_and_draws_nothing()
     {
         using var host = new HeadlessHost();
+        host.ExpectError("[InlineSpriteSheet] Missing inline sprites");
         var sheet = InlineSpriteSheet.Load(Path.Combine(Path.GetTempPath(), "no-strip-" + Guid.NewGuid().ToString("N") + ".png"));
         Assert.Equal(0, sheet.Count);
         Assert.Null(sheet.GetSprite(0));
@@ -66,6 +67,7 @@ public sealed class InlineSpriteSheetTests
         {
             using var first = new HeadlessHost(new EngineOptions { ContentFolder = folder });
             using var second = new HeadlessHost(new EngineOptions { ContentFolder = empty });
+            second.ExpectError("[InlineSpriteSheet] Missing inline sprites");
             first.Engine.MakeCurrent();
             var sheet = InlineSpriteSheet.Default;
             second.Engine.MakeCurrent();

@@ -300,6 +300,7 @@ public sealed class TweenLifecycleTests
     public void A_failing_callback_is_logged_and_other_tweens_go_on()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
+        host.ExpectError("[Tween] OnComplete callback failed");
         var x = 0f;
         Tweens.Delay(0.1f, () => throw new InvalidOperationException("boom"));
         Tweens.To(() => x, v => x = v, 1f, 0.5f);

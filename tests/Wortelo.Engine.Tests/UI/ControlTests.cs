@@ -236,6 +236,7 @@ public sealed class ControlTests
     public void Event_listeners_changed_during_a_call_take_effect_on_the_next_call()
     {
         using var host = Host(throwOnFailure: false);
+        host.ExpectError("listener broke");
         var e = new UIEvent<int>();
         var log = new List<string>();
         Action<int> second = v => log.Add("second" + v);

@@ -337,6 +337,7 @@ public sealed class EventSystemTests
     public void A_failing_handler_is_logged_and_other_pointers_still_get_their_events()
     {
         using var host = Host(throwOnFailure: false);
+        host.ExpectError("[Thrower] OnPointerDown failed");
         var log = new List<string>();
         host.Load("s", _ =>
         {

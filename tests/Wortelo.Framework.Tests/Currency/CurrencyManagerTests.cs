@@ -101,6 +101,7 @@ public class CurrencyManagerTests
     public void Giving_from_text(string data, string id, int after, string? error)
     {
         using var t = new TestHost();
+        if (error != null) t.ExpectError(error);
         var s = Build(t, autoUpdateKeys: false);
         s.Manager.Give(data);
         Assert.Equal(after, s.Manager.GetAmount(id));
@@ -113,6 +114,7 @@ public class CurrencyManagerTests
     public void Unknown_ids_log_on_every_miss_and_change_nothing()
     {
         using var t = new TestHost();
+        t.ExpectError("[CurrencyManager] CheckCurrencyExists");
         var s = Build(t);
         Assert.Equal(0, s.Manager.GetAmount("gems"));
         Assert.Equal(0, s.Manager.Give("gems", 5));
@@ -192,6 +194,7 @@ public class CurrencyManagerTests
     public void A_saved_amount_that_is_not_an_integer_falls_back_to_the_starting_amount_with_a_warning()
     {
         using var t = new TestHost();
+        t.ExpectError("holds data that cannot be used");
         Directory.CreateDirectory(Path.GetDirectoryName(SaveFile(t))!);
         File.WriteAllText(SaveFile(t), "{\"amounts\":{\"coins\":\"many\",\"keys\":1.5}}");
         var s = Build(t);

@@ -154,6 +154,7 @@ public class RecyclableListHandlerTests
     public void A_click_without_a_callback_logs_an_error()
     {
         using var t = new TestHost();
+        t.ExpectError("[ClickableListItem] OnListItemClicked has not been set");
         var s = ListScene.Build(t, 3);
         var item = s.List.ItemAt(1)!;
         item.OnListItemClicked = null;

@@ -26,6 +26,7 @@ public class DamagedSaveFileTests
         Directory.CreateDirectory(saves);
         File.WriteAllText(path, contents);
         using var t = new TestHost(folder);
+        t.ExpectError(path);
         var state = SavedServices.LoadAndDescribe(t, saveId);
         Assert.Equal(expected, state);
         Assert.Contains(t.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(problem, StringComparison.Ordinal) && e.Message.Contains(path, StringComparison.Ordinal));

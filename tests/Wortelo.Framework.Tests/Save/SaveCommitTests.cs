@@ -108,4 +108,66 @@ public sealed class SaveCommitTests : IDisposable
         Assert.Equal(4, t.Count(LogLevel.Warning, "which is no save file of this folder; skipped"));
         Assert.False(File.Exists(Path.Combine(Saves, SaveManager.CommitFileName)));
     }
+
+    [Fact]
+    public void A_whole_save_writes_every_file_aside_then_puts_down_their_list_before_moving_them()
+    {
+        using var t = new TestHost(folder);
+        var (progress, _) = Start(t);
+        var store = SaveManager.Instance!;
+        var opened = new List<string>();
+        store.OpenWrite = p =>
+        {
+            opened.Add(Path.GetFileName(p));
+            return File.Create(p);
+        };
+        progress.Data["level"] = 8;
+
+        store.Save();
+
+        string[] files = ["progress.json", "other.json", SaveManager.CommitFileName];
+        Assert.Equal(files.Select(f => Path.GetFileName(SaveManager.TemporaryPath(f))), opened);
+        Assert.Equal("{\"level\":8}", File.ReadAllText(Path.Combine(Saves, "progress.json")));
+        Assert.Equal(["other.json", "progress.json"], Directory.GetFiles(Saves).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_is_logged_at_every_save_and_the_game_goes_on_to_its_end()
+    {
+        using var t = new TestHost(folder);
+        t.ExpectError("[SaveManager] Could not create the save folder");
+        t.ExpectError("progress cannot be saved");
+        var (progress, _) = Start(t);
+        Directory.Delete(Saves, recursive: true);
+        File.WriteAllText(Saves, "a file where the folder was");
+        progress.Data["level"] = 2;
+
+        Assert.ThrowsAny<IOException>(() => SaveManager.Instance!.Save());
+        Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not create the save folder"));
+        t.Engine.SetPaused(true);
+        t.Shutdown();
+
+        Assert.True(t.Count(LogLevel.Error, "[SaveManager] Could not create the save folder") > 1);
+        Assert.DoesNotContain(t.Log.Entries, e => e.Message.Contains(" failed on ", StringComparison.Ordinal));
+        File.Delete(Saves);
+    }
+
+    [Fact]
+    public void A_cut_short_save_that_cannot_be_finished_is_logged_and_its_list_kept_for_the_next_start()
+    {
+        Directory.CreateDirectory(Path.Combine(Saves, "progress.json"));
+        Put("progress.json.tmp", "{\"level\":5}");
+        Put(SaveManager.CommitFileName, "progress.json");
+
+        using var t = new TestHost(folder);
+        t.ExpectError("[SaveManager] Could not finish the save that was cut short");
+        t.ExpectError("progress.json is a folder, not a regular file");
+        var (progress, _) = Start(t);
+
+        Assert.Equal(1, t.Count(LogLevel.Error, "[SaveManager] Could not finish the save that was cut short"));
+        Assert.Null(progress.LoadedData);
+        Assert.True(File.Exists(Path.Combine(Saves, SaveManager.CommitFileName)));
+        Assert.Equal("{\"level\":5}", File.ReadAllText(Path.Combine(Saves, "progress.json.tmp")));
+        Directory.Delete(Path.Combine(Saves, "progress.json"));
+    }
 }

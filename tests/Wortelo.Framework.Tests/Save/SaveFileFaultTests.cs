@@ -41,6 +41,7 @@ public class SaveFileFaultTests
         var folder = NewFolderWith("test_data", progress);
         var path = Path.Combine(SavesOf(folder), "test_data.json");
         using var t = new TestHost(folder);
+        t.ExpectError("[SaveManager] Could not read save file " + path);
         TestSaveService service;
         // Another process holding the file locked makes the read fail with an I/O error, as a missing permission does.
         using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
@@ -72,6 +73,7 @@ public class SaveFileFaultTests
     {
         var folder = NewFolderWith("typed", contents);
         using var t = new TestHost(folder);
+        t.ExpectError("holds data that cannot be used");
         var service = Start<TypedSaveService>(t, "typed");
 
         // Nothing of the half-applied data is kept: the name read before the failure is back at its default.
@@ -86,6 +88,19 @@ public class SaveFileFaultTests
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_still_loads()
+    {
+        var folder = NewFolderWith("test_data", "");
+        File.WriteAllBytes(Path.Combine(SavesOf(folder), "test_data.json"), [0xEF, 0xBB, 0xBF, .. "{\"coins\":950}"u8]);
+        using var t = new TestHost(folder);
+        var service = Start<TestSaveService>(t, "test_data");
+
+        Assert.True(service.LoadedExists);
+        Assert.Equal(950, service.LoadedData!["coins"]!.GetValue<int>());
+        Assert.Empty(Directory.GetFiles(SavesOf(folder), "*.bad-*"));
+    }
+
+    [Fact]
     public void A_file_with_bytes_that_are_not_utf8_is_kept_aside_unchanged()
     {
         var folder = NewFolderWith("test_data", "");
@@ -93,6 +108,7 @@ public class SaveFileFaultTests
         byte[] bytes = [.. "{\"name\":\""u8, 0xED, 0x95, .. "\"}"u8];
         File.WriteAllBytes(path, bytes);
         using var t = new TestHost(folder);
+        t.ExpectError("[SaveManager] Could not read save file " + path);
         var service = Start<TestSaveService>(t, "test_data");
 
         Assert.False(service.LoadedExists);
@@ -108,6 +124,7 @@ public class SaveFileFaultTests
     {
         var folder = NewFolderWith(saveId, contents);
         using var t = new TestHost(folder);
+        t.ExpectError("holds data that cannot be used");
         var state = SavedServices.LoadAndDescribe(t, saveId);
         Assert.Equal(expected, state);
         var kept = Assert.Single(Directory.GetFiles(SavesOf(folder), saveId + ".json.bad-*"));

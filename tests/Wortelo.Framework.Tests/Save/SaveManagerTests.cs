@@ -194,6 +194,7 @@ public class SaveManagerTests
     public void A_write_that_fails_half_way_keeps_the_last_good_file()
     {
         using var t = new TestHost();
+        t.ExpectError("[SaveManager] Could not write save file");
         var (store, service) = Build(t);
         service.Data["coins"] = 120;
         store.Save(service);
@@ -221,6 +222,7 @@ public class SaveManagerTests
     {
         var now = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
         using var t = new TestHost();
+        t.ExpectError("[SaveManager] Could not write save file");
         t.Engine.WallClock.Set(now);
         OtherSaveService? other = null;
         var (store, service) = Build(t, interval: 30, setUp: s => other = new GameObject("other", s.GameObject.Parent).AddComponent<OtherSaveService>());
@@ -285,6 +287,7 @@ public class SaveManagerTests
         File.WriteAllText(path, contents);
 
         using var t = new TestHost(folder);
+        t.ExpectError("[SaveManager] Could not read save file " + path);
         var (store, service) = Build(t);
 
         Assert.False(service.LoadedExists);

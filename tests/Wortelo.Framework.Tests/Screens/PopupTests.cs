@@ -35,6 +35,7 @@ public class PopupTests
     public void A_callback_that_fails_is_logged_and_the_popup_still_closes()
     {
         using var t = new TestHost();
+        t.ExpectError("[Popup] The close callback of zoom failed");
         var s = ScreenScene.Build(t);
         s.Popups.Show("zoom", null, (_, _) => throw new InvalidOperationException("receiver broke"));
         ScreenScene.Settle(t);
@@ -110,6 +111,7 @@ public class PopupTests
     public void A_popup_that_is_still_fading_out_cannot_be_reopened()
     {
         using var t = new TestHost();
+        t.ExpectError("Popup with id missing does not exist");
         var s = ScreenScene.Build(t);
         s.Popups.Show("appQuit");
         s.Quit.Hide(false);

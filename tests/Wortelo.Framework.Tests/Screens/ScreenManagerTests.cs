@@ -70,6 +70,7 @@ public class ScreenManagerTests
     public void Showing_the_current_screen_does_nothing_and_an_unknown_id_only_logs()
     {
         using var t = new TestHost();
+        t.ExpectError("nowhere");
         var s = ScreenScene.Build(t);
         var transitions = s.Transitions;
         s.Screens.Show("main");

@@ -21,6 +21,8 @@ public sealed class TestHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    public void ExpectError(string fragment) => Host.ExpectError(fragment);
+
     public Vector2 ToScreen(float x, float y) => Host.ToScreen(new Vector2(x, y));
 
     public int Count(LogLevel level, string text) => Log.Entries.Count(e => e.Level == level && e.Message.Contains(text, StringComparison.Ordinal));

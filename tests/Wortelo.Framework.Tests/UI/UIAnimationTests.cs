@@ -162,6 +162,7 @@ public class UIAnimationTests
     public void Missing_targets_log_an_error_and_change_nothing()
     {
         using var t = new TestHost();
+        t.ExpectError("[UIAnimation] Cannot play");
         GameObject? plain = null;
         t.Load(_ => plain = new GameObject("plain"));
         t.Step();

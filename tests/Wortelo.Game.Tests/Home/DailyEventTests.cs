@@ -249,6 +249,30 @@ public sealed class DailyEventTests : IDisposable
     }
 
     [Fact]
+    public void A_tapped_card_is_the_pick_the_other_cards_stay_shut_and_a_plain_take_pays_once()
+    {
+        var coins = StartOnADayWithCards();
+        var events = game.Events();
+        var host = game.Host;
+        EventCard[] cards = [events.cardA, events.cardB, events.cardC];
+        var ten = events.myList.IndexOf(10);
+        var twenty = events.myList.IndexOf(20);
+
+        host.Click(cards[ten].cover!.GameObject);
+        Assert.Equal(10, game.Manager.DayHeart);
+        host.Click(cards[twenty].cover!.GameObject);
+        Assert.Equal(10, game.Manager.DayHeart);
+        Assert.Equal(1f, cards[twenty].cover!.Transform.LocalScale.X);
+
+        game.StepSeconds(1.3f);
+        host.Click(events.getBtn!.GameObject);
+        host.Click(events.getBtn.GameObject);
+        game.StepSeconds(4f);
+        Assert.Equal(coins + 10, game.Manager.Coins);
+        Assert.False(events.IsShowing);
+    }
+
+    [Fact]
     public void The_doubling_and_its_hearts_wait_until_the_day_advertisement_has_closed()
     {
         DayAds? ads = null;

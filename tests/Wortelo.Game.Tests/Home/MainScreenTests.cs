@@ -27,6 +27,23 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void A_tap_on_a_card_starts_its_next_level_with_the_level_caption_and_heart_letters()
+    {
+        using var game = HomeGame.Start(beforeStart: m => m.Done(0, 1));
+        var m = game.Manager;
+        game.StepSeconds(1f);
+
+        game.Host.Click(game.Card(0).cardButton!.GameObject);
+        game.Step(3);
+
+        Assert.Equal(WordSearchGameManager.GameScreenId, game.CurrentScreen);
+        Assert.Equal(1, m.ActiveLevelIndex);
+        // The second line of the category's captions, and its mark file's heart in 포도.
+        Assert.Equal("새콤한 레몬과 달콤한 참외를 골라요.", m.wordList!.subText!.Content);
+        Assert.Contains("♥", m.wordList.wordListItems["포도"].wordText!.Content);
+    }
+
+    [Fact]
     public void A_card_in_progress_counts_its_percentage_up_while_the_ring_drains_to_the_share_left()
     {
         using var game = HomeGame.Start(beforeStart: m =>

@@ -104,6 +104,7 @@ public sealed class MetaTests : IDisposable
         var saves = Path.Combine(game.DataFolder, "SaveFiles");
         Directory.CreateDirectory(saves);
         File.WriteAllText(Path.Combine(saves, StatsPopupBuilder.SaveId + ".json"), "{\"run_days\": \"many\", \"words_found\": -4, \"hints_used\": 7, \"last_day\": 12}");
+        game.ExpectError(Path.Combine(saves, StatsPopupBuilder.SaveId + ".json"));
         HomeGame.Start(game);
         var stats = PlayStats.Instance!;
         Assert.Equal((1, 0, 7), (stats.runDays, stats.wordsFound, stats.hintsUsed));

@@ -73,6 +73,47 @@ public class RandomPlayAndLevelsTests
     }
 
     [Fact]
+    public void A_random_board_left_for_home_is_continued_after_a_restart_with_its_found_word()
+    {
+        using var game = HomeGame.Start(beforeStart: m => m.ran_block = "no");
+        var m = game.Manager;
+        var host = game.Host;
+        host.Click(game.View<TopBar>().randomPlay!.GameObject);
+        game.Step(30);
+        // The first visit's guide lies over the popup until the back key closes it.
+        host.PressKey(Key.Escape);
+        Assert.False(game.View<guideScript>().ran_guide!.ActiveSelf);
+        var popup = HomeGame.PopupOf<CategorySelectedPopup>(MainScreen.CategorySelectedPopupId);
+        popup.OnCasualSelected();
+        game.StepSeconds(CategorySelectedPopup.FadeSeconds + 0.05f);
+        popup.OnDifficultySelected(0);
+        var clock = Stopwatch.StartNew();
+        while (m.ActiveGameState != WordSearchGameManager.GameState.BoardActive && clock.Elapsed < TimeSpan.FromSeconds(20)) game.Step();
+        var letters = m.ActiveBoard!.boardCharacters.Select(r => new string([.. r])).ToList();
+        var word = m.ActiveBoard.words[0];
+        Assert.Equal(word, m.OnWordSelected(Support.Play.Spell(m.ActiveBoard, word)));
+        ScreenManager.Instance!.Home();
+        game.StepSeconds(0.5f);
+        game.Stop();
+
+        HomeGame.Start(game, beforeStart: m => m.ran_block = "no");
+        m = game.Manager;
+        game.Host.Click(game.View<TopBar>().randomPlay!.GameObject);
+        game.Step(30);
+        popup = HomeGame.PopupOf<CategorySelectedPopup>(MainScreen.CategorySelectedPopupId);
+        Assert.True(popup.continueButton!.Interactable);
+        game.Host.Click(popup.continueButton.GameObject);
+        game.Step(3);
+
+        Assert.Equal("game", game.CurrentScreen);
+        Assert.Equal(WordSearchGameManager.GameState.BoardActive, m.ActiveGameState);
+        Assert.Equal(letters, m.ActiveBoard!.boardCharacters.Select(r => new string([.. r])));
+        Assert.Equal(letters, m.characterGrid!.characterItems.Select(r => string.Concat(r.Select(c => c.textComponent!.Content))));
+        Assert.Equal([word], m.ActiveBoard.foundWords);
+        Assert.Single(m.characterGrid.highlights);
+    }
+
+    [Fact]
     public void The_level_list_marks_each_level_done_locked_or_to_play_and_starts_only_an_open_one()
     {
         using var game = HomeGame.Start(beforeStart: m => m.Done(0, 3));

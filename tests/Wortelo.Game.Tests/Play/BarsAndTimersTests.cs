@@ -40,6 +40,9 @@ public class BarsAndTimersTests
         m.GiveCoins(7);
         game.Step();
         Assert.Equal("x " + m.Coins, Bar.coinAmountText.Content);
+        m.Keys += 2;
+        game.Step();
+        Assert.Equal("x " + m.Keys, Bar.keyAmountText.Content);
 
         ScreenManager.Instance!.Back();
         game.Step(2);

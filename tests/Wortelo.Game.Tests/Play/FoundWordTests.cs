@@ -79,6 +79,9 @@ public class FoundWordTests
         var grid = m.characterGrid!;
 
         Assert.Equal(found.Count, grid.highlights.Count);
+        // Each capsule lies on its own word's cells, and no other cell is marked.
+        var lit = grid.characterItems.SelectMany(r => r).Where(c => c.IsHighlighted).Select(c => (c.Row, c.Col)).ToHashSet();
+        Assert.Equal(found.SelectMany(w => Cells(m.ActiveBoard!, w)).ToHashSet(), lit);
         Assert.Equal(0, grid.FlyingLetterCount);
         Assert.Equal(0, PlayScreen.Playing("word-found") + PlayScreen.Playing("word-hit"));
         var marks = grid.highlighLetterContainer!.GameObject.Children.Count(c => c.ActiveSelf);
@@ -160,10 +163,72 @@ public class FoundWordTests
         Assert.Equal(Vector2.Distance(a, b) + thickness, length, 0.6f);
     }
 
+    [Fact]
+    public void The_next_level_from_the_result_leaves_no_capsule_or_entry_of_the_last_board()
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        var fruit = Play.Category(m, "fruit");
+        m.StartLevel(fruit, 0);
+        ScreenManagerShowsGame(game);
+        var play = new PlayScreen(game);
+        foreach (var word in m.ActiveBoard!.words.ToList())
+        {
+            var (start, end) = Span(m.ActiveBoard, word);
+            play.Drag(start, end);
+            // The grid takes no drag while the letters fly.
+            game.StepSeconds(0.5f);
+        }
+        Assert.Equal(m.ActiveBoard.words.Count, play.Grid.highlights.Count);
+        var popup = (LevelCompletedPopup)Wortelo.Framework.PopupManager.Instance!.GetPopupById(WordSearchGameManager.LevelCompletedPopupId)!;
+        var guard = 0;
+        while (!(popup.nextLevelButton!.ActiveSelf && popup.state == Wortelo.Framework.Popup.State.Shown) && guard++ < 600) game.Step();
+
+        game.Host.Click(popup.nextLevelButton);
+        game.StepSeconds(1f);
+
+        var board = m.ActiveBoard!;
+        Assert.Equal(1, m.ActiveLevelIndex);
+        Assert.Empty(board.foundWords);
+        Assert.Empty(play.Grid.highlights);
+        var capsules = new[] { play.Grid.gridOverlayContainer, play.Grid.gridUnderlayContainer }
+            .Where(c => c != null).SelectMany(c => c!.GameObject.Children).Count(o => o.ActiveInHierarchy && o.Name == "highlight" && !o.IsDestroyed);
+        Assert.Equal(0, capsules);
+        var entries = play.List.wordListContainer!.GameObject.Children.Where(o => o.ActiveSelf).Select(o => o.GetComponent<WordListItem>()!.myString).ToList();
+        Assert.Equal(board.words.OrderBy(w => w, StringComparer.Ordinal), entries.OrderBy(w => w, StringComparer.Ordinal));
+    }
+
     private static void ScreenManagerShowsGame(GameHost game)
     {
         Wortelo.Framework.ScreenManager.Instance!.Show(WordSearchGameManager.GameScreenId);
         game.Step(3);
+    }
+
+    private static IEnumerable<(int Row, int Col)> Cells(Board board, string word)
+    {
+        var p = board.wordPlacements.First(w => w.word == word);
+        for (var k = 0; k < word.Replace(" ", "").Length; k++)
+            yield return (p.startingPosition.row + k * p.verticalDirection, p.startingPosition.col + k * p.horizontalDirection);
+    }
+
+    [Fact]
+    public void A_paid_word_hint_draws_the_word_on_its_cells_and_ticks_its_entry()
+    {
+        using var game = PlayScreen.Start(s => s.coinCostWordHint = 10);
+        var m = game.Manager;
+        Play.TapCategory(m, Play.Category(m, "fruit"));
+        game.Step(3);
+        var hearts = m.Coins;
+
+        game.Host.Click(game.View<HintCoolDownView>().myHintBtn!.GameObject);
+
+        var word = Assert.Single(m.ActiveBoard!.foundWords);
+        Assert.Equal(hearts - 10, m.Coins);
+        Assert.Single(m.characterGrid!.highlights);
+        var lit = m.characterGrid.characterItems.SelectMany(r => r).Where(c => c.IsHighlighted).Select(c => (c.Row, c.Col));
+        Assert.Equal(Cells(m.ActiveBoard, word).ToHashSet(), lit.ToHashSet());
+        game.StepSeconds(1.5f);
+        Assert.True(m.wordList!.wordListItems[word].IsDone);
     }
 
     private static ((int, int), (int, int)) Span(Board board, string word)

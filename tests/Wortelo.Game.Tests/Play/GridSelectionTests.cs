@@ -14,6 +14,8 @@ public class GridSelectionTests
     [InlineData(7, 6, 2, 2, 6, 4, 5, 5)] // the diagonal would leave the grid sideways: shortened on both axes
     [InlineData(7, 7, 3, 3, 1, 5, 1, 5)] // the anti-diagonal needs no snapping
     [InlineData(7, 7, 1, 1, 3, 0, 2, 0)] // a diagonal to the left past column 0: shortened
+    [InlineData(7, 7, 1, 0, 5, 0, 5, 0)] // straight down the first column
+    [InlineData(7, 7, 3, 5, 3, 0, 3, 0)] // leftwards to the first column
     [InlineData(7, 7, 0, 0, 1, 2, 1, 1)] // exactly twice: diagonal
     [InlineData(7, 7, 2, 2, 2, 2, 2, 2)] // no move: the start itself
     public void A_drag_snaps_to_one_of_eight_directions(int rows, int cols, int sr, int sc, int pr, int pc, int er, int ec)

@@ -85,6 +85,19 @@ public class LevelCompletedPopupTests
         Assert.Equal(("no", "no"), (m.ran_block, game.Engine.Settings.GetString("ran_block")));
     }
 
+    [Theory]
+    [InlineData(0, 7, false)] // global level 8
+    [InlineData(0, 8, true)] // global level 9
+    [InlineData(1, 2, true)] // global level 13
+    public void Random_play_opens_with_the_first_result_of_global_level_9_or_above(int category, int levelIndex, bool opens)
+    {
+        using var game = PlayScreen.Start();
+        var m = game.Manager;
+        Complete(game, m.categoryInfos[category], levelIndex);
+        Assert.Equal(opens ? "no" : "yes", m.ran_block);
+        Assert.Equal(opens, game.Engine.Settings.HasKey("ran_block"));
+    }
+
     [Fact]
     public void A_level_the_award_interval_marks_between_the_milestones_shows_no_reward_it_does_not_pay()
     {

@@ -31,6 +31,7 @@ public sealed class GameHost : IDisposable
     {
         host?.Dispose();
         host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = DataFolder, Language = Language, Seed = 11, WallClock = Clock });
+        foreach (var fragment in expectedErrors) host.ExpectError(fragment);
         var settings = new GameSettings();
         tune?.Invoke(settings);
         host.Load(WordSearchScene.Name, scene => WordSearchScene.Build(scene, settings));
@@ -47,6 +48,15 @@ public sealed class GameHost : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>The test provokes error lines holding this text, in this run and the runs after a restart.</summary>
+    public void ExpectError(string fragment)
+    {
+        expectedErrors.Add(fragment);
+        host?.ExpectError(fragment);
+    }
+
+    private readonly List<string> expectedErrors = new();
 
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
