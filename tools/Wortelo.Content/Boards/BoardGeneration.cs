@@ -37,7 +37,7 @@ public static class BoardGeneration
             }
 
             var board = worker.CompletedBoard;
-            var inside = seconds.Select(s => InsideOtherWord(board, s)).ToList();
+            var inside = seconds.Select(s => s.InsideOtherWord(board)).ToList();
             if (inside.All(w => w != null))
             {
                 // Every second reading is a word spelled inside another word: no seed changes that.
@@ -83,28 +83,6 @@ public static class BoardGeneration
 
     private static string Describe(SecondReading second) => second.ToString();
 
-    /// <summary>The other placed word whose cells hold the whole reading, or null.</summary>
-    private static string? InsideOtherWord(Board board, SecondReading second)
-    {
-        foreach (var placement in board.wordPlacements)
-        {
-            if (placement.word == second.Word)
-            {
-                continue;
-            }
-            var other = BoardReading.Of(placement);
-            bool all = true;
-            for (int i = 0; i < second.Reading.Length && all; i++)
-            {
-                all = other.Contains(second.Reading.Row + i * second.Reading.RowStep, second.Reading.Col + i * second.Reading.ColStep);
-            }
-            if (all)
-            {
-                return placement.word;
-            }
-        }
-        return null;
-    }
 
     private static string FirstLine(string text)
     {

@@ -9,4 +9,27 @@ public readonly record struct SecondReading(string Word, BoardReading Reading, b
 {
     public override string ToString() =>
         $"\"{Word}\" can {(Forbidden ? "" : "also ")}be read at {Reading}" + (Mendable ? " (fill rounds used up)" : " (placed cells only)");
+
+    /// <summary>The other placed word whose cells hold the whole reading, or null: no seed can mend that.</summary>
+    public string? InsideOtherWord(Board board)
+    {
+        foreach (var placement in board.wordPlacements)
+        {
+            if (placement.word == Word)
+            {
+                continue;
+            }
+            var other = BoardReading.Of(placement);
+            bool all = true;
+            for (int i = 0; i < Reading.Length && all; i++)
+            {
+                all = other.Contains(Reading.Row + i * Reading.RowStep, Reading.Col + i * Reading.ColStep);
+            }
+            if (all)
+            {
+                return placement.word;
+            }
+        }
+        return null;
+    }
 }

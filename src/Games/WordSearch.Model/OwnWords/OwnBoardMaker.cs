@@ -35,7 +35,7 @@ public static class OwnBoardMaker
                     {
                         return new OwnBoardOutcome(board, shape, seed);
                     }
-                    if (seconds.Count > 0 && InsideOtherWord(board, seconds[0]) is { } outer)
+                    if (seconds.Count > 0 && seconds[0].InsideOtherWord(board) is { } outer)
                     {
                         var inner = request.Words.FirstOrDefault(w => w.Spelled == seconds[0].Word.Replace(" ", string.Empty)) ?? new OwnWordEntry(0, seconds[0].Word, null);
                         return new OwnBoardOutcome(null, shape, seed, new OwnWordProblem(inner.Line, OwnWordProblemKind.InsideAnother, inner.Word) { Other = outer });
@@ -70,26 +70,4 @@ public static class OwnBoardMaker
         return (wasStopped ? null : search.CompletedBoard, search.SecondReadings.ToList(), wasStopped);
     }
 
-    /// <summary>The other placed word whose cells hold the whole reading, or null: no seed can mend that.</summary>
-    private static string? InsideOtherWord(Board board, SecondReading second)
-    {
-        foreach (var placement in board.wordPlacements)
-        {
-            if (placement.word == second.Word)
-            {
-                continue;
-            }
-            var other = BoardReading.Of(placement);
-            bool all = true;
-            for (int i = 0; i < second.Reading.Length && all; i++)
-            {
-                all = other.Contains(second.Reading.Row + i * second.Reading.RowStep, second.Reading.Col + i * second.Reading.ColStep);
-            }
-            if (all)
-            {
-                return placement.word;
-            }
-        }
-        return null;
-    }
 }
