@@ -30,6 +30,22 @@ public sealed class WindowPlacementWindowTests : IDisposable
         return p.ExitCode == 0 ? output.Trim() : "";
     }
 
+    /// <summary>The display's width and height; a busy server has been seen to refuse the first question.</summary>
+    private static int[] DisplaySize()
+    {
+        var answer = "";
+        int[] size = [];
+        bool Asked()
+        {
+            var parts = (answer = XDoTool("getdisplaygeometry")).Split(' ');
+            if (parts.Length != 2 || !parts.All(p => int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))) return false;
+            size = [.. parts.Select(p => int.Parse(p, CultureInfo.InvariantCulture))];
+            return true;
+        }
+        Assert.True(SpinWait.SpinUntil(Asked, TimeSpan.FromSeconds(10)), $"xdotool gave no display size (last answer \"{answer}\")");
+        return size;
+    }
+
     private static (int X, int Y, int W, int H) Geometry(string window)
     {
         var values = new Dictionary<string, int>();
@@ -104,7 +120,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
         File.WriteAllText(Path.Combine(data, "settings.json"),
             "{\"strings\":{\"consent_status\":\"obtained\",\"consent_personalized\":\"no\"}," +
             "\"ints\":{\"window_x\":150,\"window_y\":120,\"window_width\":600,\"window_height\":700,\"window_maximised\":0,\"window_fullscreen\":0}}");
-        var screen = XDoTool("getdisplaygeometry").Split(' ').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var screen = DisplaySize();
 
         using (var game = Start(data))
         {

@@ -14,7 +14,6 @@ public static class StrictJson
     /// <summary>Throws <see cref="JsonException"/> for malformed JSON, a key given twice in one object and a broken text.</summary>
     public static JsonNode? Parse(string text, JsonDocumentOptions options = default)
     {
-        options.AllowDuplicateProperties = false;
         var readerOptions = new JsonReaderOptions
         {
             AllowTrailingCommas = options.AllowTrailingCommas,
@@ -22,22 +21,13 @@ public static class StrictJson
             MaxDepth = options.MaxDepth,
         };
         byte[] bytes = Encoding.UTF8.GetBytes(text);
-        JsonNode? root;
-        try
-        {
-            root = JsonNode.Parse(bytes, documentOptions: options);
-        }
-        catch (JsonException e) when (e.LineNumber == null)
-        {
-            // Malformed text comes with its position; a repeated key without one: find it to name its line.
-            Scan(bytes, readerOptions, keys: true);
-            throw;
-        }
-        Scan(bytes, readerOptions, keys: false);
-        return root;
+        // Repeated keys are found here rather than by the parser: its own check seeds a hash from the system's
+        // cryptography library, which then stays loaded for the rest of the run (3.5 MB) for nothing else.
+        Scan(bytes, readerOptions);
+        return JsonNode.Parse(bytes, documentOptions: options);
     }
 
-    private static void Scan(byte[] bytes, JsonReaderOptions options, bool keys)
+    private static void Scan(byte[] bytes, JsonReaderOptions options)
     {
         var reader = new Utf8JsonReader(bytes, options);
         // One set of keys per open object; null for an open array.
@@ -47,7 +37,7 @@ public static class StrictJson
             switch (reader.TokenType)
             {
                 case JsonTokenType.StartObject:
-                    open.Push(keys ? new HashSet<string>(StringComparer.Ordinal) : null);
+                    open.Push(new HashSet<string>(StringComparer.Ordinal));
                     break;
                 case JsonTokenType.StartArray:
                     open.Push(null);
