@@ -126,6 +126,7 @@ public static class RestRun
             using var engine = new Wortelo.Engine.Engine(new EngineOptions
             {
                 DataFolder = folder,
+                Fonts = Wortelo.WordSearch.WordSearchTheme.Fonts,
                 Language = "ko",
                 ScreenWidth = width,
                 ScreenHeight = height,

@@ -4,6 +4,7 @@ using Wortelo;
 using Wortelo.Engine;
 using Wortelo.Engine.Bench;
 using Wortelo.Engine.Raylib;
+using Wortelo.WordSearch;
 
 // Frame benchmark: the bench scene (2,000 elements, 200 looping tweens) in a window, or --headless (update only).
 // --capture FILE writes a PNG after --warmup fixed steps instead; --diff A B [OUT] compares two such PNGs (OUT: where they differ).
@@ -32,7 +33,7 @@ if (parsed.Problems.Count > 0)
 }
 if (parsed.Has("--diff")) return PictureDiff.Run(files[0], files[1], files.Count > 2 ? files[2] : null);
 
-var options = new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "wortelo-bench-" + Environment.ProcessId), LogToConsole = true, Seed = 1 };
+var options = new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = Path.Combine(Path.GetTempPath(), "wortelo-bench-" + Environment.ProcessId), LogToConsole = true, Seed = 1 };
 var engine = headless ? new Wortelo.Engine.Engine(options) : new Wortelo.Engine.Engine(options, new RaylibPlatformBackend());
 engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
 GameScenes.Register(engine.Scenes);

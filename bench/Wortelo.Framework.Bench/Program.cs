@@ -4,6 +4,7 @@ using Wortelo.CommandLine;
 using Wortelo.Engine;
 using Wortelo.Framework;
 using Wortelo.Framework.Bench;
+using Wortelo.WordSearch;
 
 // The recycled list of 400 levels, scrolled from end to end by drags in the headless host.
 // Prints the time per frame, the live items, and what is allocated per frame once the pool holds a screenful:
@@ -18,7 +19,8 @@ if (parsed.Problems.Count > 0)
     return 2;
 }
 
-using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ScreenWidth = 540, ScreenHeight = 960, Seed = 1 });
+using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, Fonts = WordSearchTheme.Fonts, ScreenWidth = 540, ScreenHeight = 960, Seed = 1 });
+WordSearchTheme.Use(host.Engine);
 ScrollRect scroll = null!;
 RectTransform content = null!;
 host.Load("bench", _ =>

@@ -6,7 +6,7 @@ using Wortelo.WordSearch;
 
 // The game session's figures: level set-up, word recognition, the game data save and casual generation.
 // Run in Release: dotnet run -c Release --project bench/Wortelo.Game.Bench
-var host = new HeadlessHost(new EngineOptions { LogToConsole = false, Seed = 3 });
+var host = new HeadlessHost(new EngineOptions { Fonts = WordSearchTheme.Fonts, LogToConsole = false, Seed = 3 });
 host.Load(WordSearchScene.Name, WordSearchScene.Build);
 host.Step();
 var m = WordSearchGameManager.Instance!;

@@ -14,6 +14,7 @@ public sealed class BenchWindow : IDisposable
         Engine = new Wortelo.Engine.Engine(new EngineOptions
         {
             DataFolder = DataFolder,
+            Fonts = Wortelo.WordSearch.WordSearchTheme.Fonts,
             Language = language,
             ScreenWidth = width,
             ScreenHeight = height,

@@ -24,6 +24,7 @@ public sealed class PlayDriver : IDisposable
         Engine = new Wortelo.Engine.Engine(new EngineOptions
         {
             DataFolder = folder,
+            Fonts = Wortelo.WordSearch.WordSearchTheme.Fonts,
             Language = arguments.Language ?? "ko",
             ScreenWidth = arguments.Width,
             ScreenHeight = arguments.Height,

@@ -63,6 +63,7 @@ try
     {
         DataFolder = dataFolder,
         ContentFolder = contentFolder,
+        Fonts = Wortelo.WordSearch.WordSearchTheme.Fonts,
         Language = arguments.Language,
         ScreenWidth = arguments.Width,
         ScreenHeight = arguments.Height,

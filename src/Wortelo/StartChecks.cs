@@ -1,4 +1,4 @@
-using Wortelo.Engine;
+using Wortelo.WordSearch;
 
 namespace Wortelo;
 
@@ -9,8 +9,8 @@ public static class StartChecks
     public static string? ContentProblem(string folder)
     {
         if (!Directory.Exists(folder)) return $"there is no content folder at {folder} (give one with --content-dir)";
-        var font = Path.Combine(folder, "fonts", FontAsset.RegularFileName);
-        if (!File.Exists(font)) return $"{folder} is not a content folder: fonts/{FontAsset.RegularFileName} is missing";
+        var regular = WordSearchTheme.Fonts.Regular;
+        if (!File.Exists(Path.Combine(folder, "fonts", regular))) return $"{folder} is not a content folder: fonts/{regular} is missing";
         return null;
     }
 

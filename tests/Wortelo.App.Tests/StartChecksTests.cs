@@ -1,5 +1,3 @@
-using Wortelo.Engine;
-
 namespace Wortelo.App.Tests;
 
 public sealed class StartChecksTests : IDisposable
@@ -15,9 +13,9 @@ public sealed class StartChecksTests : IDisposable
         Assert.Equal($"there is no content folder at {content} (give one with --content-dir)", StartChecks.ContentProblem(content));
 
         Directory.CreateDirectory(Path.Combine(content, "fonts"));
-        Assert.Equal($"{content} is not a content folder: fonts/{FontAsset.RegularFileName} is missing", StartChecks.ContentProblem(content));
+        Assert.Equal($"{content} is not a content folder: fonts/NanumGothic-Regular.ttf is missing", StartChecks.ContentProblem(content));
 
-        File.WriteAllBytes(Path.Combine(content, "fonts", FontAsset.RegularFileName), [0]);
+        File.WriteAllBytes(Path.Combine(content, "fonts", "NanumGothic-Regular.ttf"), [0]);
         Assert.Null(StartChecks.ContentProblem(content));
     }
 

@@ -69,7 +69,7 @@ public class DamagedContentTests
                 """);
             Directory.CreateDirectory(Path.Combine(content, "fruit"));
             foreach (var name in new[] { "words.txt", "subtitles.txt", "level01.json" }) File.WriteAllText(Path.Combine(content, "fruit", name), "");
-            using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = content });
+            using var host = new HeadlessHost(new EngineOptions { Fonts = WordSearchTheme.Fonts, LogToConsole = false, ContentFolder = content });
             host.ExpectError("[Catalogue] content/catalogue.json: category ");
             host.ExpectError("[Texture] Could not read the picture " + Path.Combine(content, "fruit", "words.txt"));
             host.Engine.MakeCurrent();

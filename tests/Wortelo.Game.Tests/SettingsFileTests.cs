@@ -60,7 +60,7 @@ public class SettingsFileTests
         {
             Directory.CreateDirectory(content);
             File.WriteAllText(Path.Combine(content, "game.json"), "{ broken");
-            using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = content });
+            using var host = new HeadlessHost(new EngineOptions { Fonts = WordSearchTheme.Fonts, LogToConsole = false, ContentFolder = content });
             host.ExpectError("[GameSettings] content/game.json: not valid JSON");
             // The folder holds nothing else: whatever it misses is named with it.
             host.ExpectError(content);

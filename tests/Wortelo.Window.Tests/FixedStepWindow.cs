@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Engine.Raylib;
+using Wortelo.WordSearch;
 
 namespace Wortelo.Window.Tests;
 
@@ -14,7 +15,7 @@ internal sealed class FixedStepWindow : IDisposable
 
     public FixedStepWindow(Action<Scene> build)
     {
-        Engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
+        Engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
         Log = new MemoryLogSink();
         Engine.Logger.AddSink(Log);
         Engine.Scenes.Register("test", build);

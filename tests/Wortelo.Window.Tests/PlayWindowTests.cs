@@ -18,7 +18,7 @@ public sealed class PlayWindowTests
     {
         Skip.If(!HasDisplay || !OperatingSystem.IsLinux(), "no X11 display (DISPLAY unset)");
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-play-window-" + Guid.NewGuid().ToString("N"));
-        var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = Path.Combine(folder, "data"), Language = "ko", LogToConsole = false }, new RaylibPlatformBackend());
+        var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = Path.Combine(folder, "data"), Language = "ko", LogToConsole = false }, new RaylibPlatformBackend());
         var log = new MemoryLogSink();
         engine.Logger.AddSink(log);
         GameScenes.Register(engine.Scenes);

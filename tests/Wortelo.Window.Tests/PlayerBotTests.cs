@@ -54,7 +54,7 @@ public sealed class PlayerBotTests : IDisposable
 
     private (int Status, SummaryLine? Summary, string Output) Run(int boards, int random, string? fault = null)
     {
-        using var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = folder, LogToConsole = false, Seed = 5, WallClock = clock });
+        using var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = folder, LogToConsole = false, Seed = 5, WallClock = clock });
         var log = new BotLogSink(TextWriter.Null);
         engine.Logger.AddSink(log);
         GameScenes.Register(engine.Scenes);

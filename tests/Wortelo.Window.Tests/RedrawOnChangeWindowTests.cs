@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Engine.Raylib;
+using Wortelo.WordSearch;
 
 namespace Wortelo.Window.Tests;
 
@@ -44,7 +45,7 @@ public sealed class RedrawOnChangeWindowTests : IDisposable
 
     private (Wortelo.Engine.Engine Engine, RaylibWindowHost Host) Open(int frames, string capture)
     {
-        var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
+        var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
         engine.Scenes.Register("test", Build);
         var host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, Frames = frames, CapturePath = capture });
         host.Open();
@@ -121,7 +122,7 @@ public sealed class RedrawOnChangeWindowTests : IDisposable
     public void Every_frame_is_presented_when_asked_to_redraw_always()
     {
         Skip.If(!HasX11, "no X11 display, import or xdotool");
-        var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
+        var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
         engine.Scenes.Register("test", Build);
         using var host = new RaylibWindowHost(engine, new RaylibHostOptions { TargetFps = 0, AlwaysRedraw = true });
         host.Open();

@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Engine.Raylib;
+using Wortelo.WordSearch;
 using Wortelo.Samples;
 
 namespace Wortelo.Window.Tests;
@@ -19,7 +20,7 @@ public sealed class SampleWindowTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-window-" + Guid.NewGuid().ToString("N"));
         var capture = Path.Combine(folder, "frame.png");
-        var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
+        var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = Path.Combine(folder, "data"), LogToConsole = false }, new RaylibPlatformBackend());
         var log = new MemoryLogSink();
         engine.Logger.AddSink(log);
         GameScenes.Register(engine.Scenes);

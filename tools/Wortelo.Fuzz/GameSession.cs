@@ -52,7 +52,7 @@ public sealed class GameSession : IDisposable
         // One day for every run: the daily event stores the time, and the same seed must make the same files.
         var clock = new WallClock();
         clock.Set(Today);
-        host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = dataFolder, ContentFolder = contentFolder, Language = "ko", Seed = 7, WallClock = clock })
+        host = new HeadlessHost(new EngineOptions { Fonts = WordSearchTheme.Fonts, LogToConsole = false, DataFolder = dataFolder, ContentFolder = contentFolder, Language = "ko", Seed = 7, WallClock = clock })
         {
             // Damaged files are the point here; the run judges the log itself.
             FailOnUnexpectedErrors = false,

@@ -30,6 +30,9 @@ public sealed class Engine : IDisposable
     public PlatformServices Platform { get; }
     public SettingsStore Settings { get; }
     public ResourceStore Resources { get; }
+
+    /// <summary>The faces of texts that name no font of their own.</summary>
+    public FontFaces Fonts { get; }
     public TweenManager Tweens { get; }
     public EventSystem Events { get; }
 
@@ -70,6 +73,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Platform = new PlatformServices(this, Options, backend ?? new NullPlatformBackend());
         Resources = new ResourceStore(Platform.ContentFolder);
+        Fonts = new FontFaces(Platform.ContentFolder, Options.Fonts, Logger);
         Settings = new SettingsStore(System.IO.Path.Combine(Platform.DataFolder, "settings.json"), WallClock);
         Tweens = new TweenManager(this);
         Events = new EventSystem(this);

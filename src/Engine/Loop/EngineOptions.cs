@@ -12,6 +12,9 @@ public sealed record EngineOptions
     /// <summary>Language code that overrides the operating system's ("ko", "ja", "en").</summary>
     public string? Language { get; init; }
 
+    /// <summary>The game's font files under the content folder; texts are measured with built-in metrics when empty.</summary>
+    public FontFiles? Fonts { get; init; }
+
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 

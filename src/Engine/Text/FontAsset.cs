@@ -6,22 +6,11 @@ namespace Wortelo.Engine;
 /// </summary>
 /// <remarks>
 /// A bad or missing file never stops the game: <see cref="Load"/> logs and returns null, the constructor
-/// and the defaults log and fall back to built-in fixed metrics (<see cref="IsBuiltIn"/>) so layout still works.
+/// and an engine's <see cref="FontFaces"/> log and fall back to built-in fixed metrics (<see cref="IsBuiltIn"/>) so layout still works.
 /// </remarks>
 public sealed class FontAsset
 {
-    public const string RegularFileName = "NanumGothic-Regular.ttf";
-    public const string BoldFileName = "NanumGothic-Bold.ttf";
-
-    /// <summary>Japanese face (IPAex Gothic) for the kana and kanji NanumGothic lacks.</summary>
-    public const string FallbackFileName = "ipaexg.ttf";
-
     private const int BuiltInUnitsPerEm = 1000;
-
-    private static readonly Lock DefaultsGate = new();
-    private static volatile DefaultFaces? defaults;
-    private static readonly Dictionary<string, DefaultFaces> DefaultsByFolder = new(StringComparer.Ordinal);
-    private static string? folderWithoutEngine;
 
     private readonly TrueTypeFile? file;
     private readonly int notdefAdvance;
@@ -76,18 +65,6 @@ public sealed class FontAsset
 
     /// <summary>Fixed metrics without a file: full-em Hangul and CJK, half-em for the rest.</summary>
     public static FontAsset CreateBuiltIn() => new("", null);
-
-    /// <summary>The game's regular font (content fonts/NanumGothic-Regular.ttf), loaded once.</summary>
-    public static FontAsset Default
-    {
-        get => GetDefaults().Regular;
-    }
-
-    /// <summary>The game's bold font (content fonts/NanumGothic-Bold.ttf); the regular font when it is missing.</summary>
-    public static FontAsset DefaultBold
-    {
-        get => GetDefaults().Bold;
-    }
 
     /// <summary>Font units to canvas units at a font size.</summary>
     public float Scale(float fontSize) => fontSize / UnitsPerEm;
@@ -176,51 +153,4 @@ public sealed class FontAsset
             return null;
         }
     }
-
-    // Loaded once per content folder (tests run engines on several); folder and faces travel together.
-    private static DefaultFaces GetDefaults()
-    {
-        var folder = Engine.Current?.Platform.ContentFolder ?? (folderWithoutEngine ??= PlatformServices.ResolveContentFolder(null));
-        var current = defaults;
-        if (current != null && (ReferenceEquals(folder, current.Folder) || folder == current.Folder)) return current;
-        lock (DefaultsGate)
-        {
-            if (DefaultsByFolder.TryGetValue(folder, out current))
-            {
-                defaults = current;
-                return current;
-            }
-            var fonts = System.IO.Path.Combine(folder, "fonts");
-            var regular = LoadDefault(System.IO.Path.Combine(fonts, RegularFileName)) ?? CreateBuiltIn();
-            var bold = LoadDefault(System.IO.Path.Combine(fonts, BoldFileName)) ?? regular;
-            if (!ReferenceEquals(bold, regular)) regular.BoldVariant = bold;
-            var fallbackPath = System.IO.Path.Combine(fonts, FallbackFileName);
-            if (!regular.IsBuiltIn && File.Exists(fallbackPath))
-            {
-                var fallback = Load(fallbackPath);
-                regular.Fallback = fallback;
-                bold.Fallback = fallback;
-            }
-            else if (!regular.IsBuiltIn)
-            {
-                Log.Warning($"[FontAsset] Missing font {fallbackPath}; Japanese characters NanumGothic lacks are not drawn");
-            }
-            current = new DefaultFaces(folder, regular, bold);
-            DefaultsByFolder[folder] = current;
-            defaults = current;
-            return current;
-        }
-    }
-
-    private static FontAsset? LoadDefault(string path)
-    {
-        if (!File.Exists(path))
-        {
-            Log.Error($"[FontAsset] Missing font {path}; texts are measured with built-in metrics");
-            return null;
-        }
-        return Load(path);
-    }
-
-    private sealed record DefaultFaces(string Folder, FontAsset Regular, FontAsset Bold);
 }

@@ -29,7 +29,7 @@ public sealed class Text : Graphic, ILayoutElement
         set => content = value ?? "";
     }
 
-    /// <summary>The font; the game's default font when empty.</summary>
+    /// <summary>The font; the engine's regular face (<see cref="Engine.Fonts"/>) when empty.</summary>
     public FontAsset? Font { get; set; }
 
     /// <summary>Em size in canvas units.</summary>
@@ -114,5 +114,5 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     private TextLayoutSettings Settings(Rect rect) =>
-        new(content, Font, FontSize, Alignment, RichText, WordWrap, LineSpacing, Color, Bold, rect);
+        new(content, Font ?? Engine.Fonts.Regular, FontSize, Alignment, RichText, WordWrap, LineSpacing, Color, Bold, rect);
 }

@@ -28,6 +28,7 @@ internal sealed class TextLayoutBuilder
 
     // Per layout
     private FontAsset face = null!;
+    private FontAsset? builtIn; // for a text laid out with no font and no engine
     private FontAsset boldFace = null!;
     private float size;
     private float scale;
@@ -181,7 +182,7 @@ internal sealed class TextLayoutBuilder
     /// <summary>Fonts, runs and items (one per character or sprite, with its advance).</summary>
     private void Prepare(in TextLayoutSettings s)
     {
-        var regular = s.Font ?? FontAsset.Default;
+        var regular = s.Font ?? (Engine.Current?.Fonts.Regular ?? (builtIn ??= FontAsset.CreateBuiltIn()));
         var bold = regular.BoldVariant ?? regular;
         face = s.Bold ? bold : regular;
         boldFace = bold;

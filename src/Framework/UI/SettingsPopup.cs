@@ -46,7 +46,7 @@ public sealed class SettingsPopup : Popup
         var popup = frame.Popup;
         var card = frame.Card;
         popup.titleText = frame.Title;
-        card.Panel("rule", Place.At(Anchor.Top, new Vector2(740, 4)).Move(0, -158), new PanelStyle { Color = Palette.Divider, Radius = 0 });
+        card.Panel("rule", Place.At(Anchor.Top, new Vector2(740, 4)).Move(0, -158), new PanelStyle { Color = Palette.Of(canvas.Engine).Divider, Radius = 0 });
 
         var rows = card.Column("switches", Place.Top(250).Margin(left: 80, right: 80, top: 215), new Stack { Spacing = 30 });
         (popup.musicText, popup.musicSlider) = SwitchRow(rows, "music");
@@ -62,7 +62,8 @@ public sealed class SettingsPopup : Popup
     {
         var row = rows.Row(name, Place.Item(height: 110), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft, Stretch = false });
         var label = row.Label(name + "_label", "", Place.Grow(), TextStyle.Body.Leading with { Size = TypeScale.Body });
-        var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), Palette.PrimaryDark, Palette.Sunken);
+        var palette = Palette.Of(rows.Engine);
+        var slider = ToggleSlider.Create(name + "_toggle", row, Place.Item(220, 96), palette.PrimaryDark, palette.Sunken);
         return (label, slider);
     }
 

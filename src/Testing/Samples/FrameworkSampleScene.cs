@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.WordSearch;
 
 namespace Wortelo.Samples;
 
@@ -23,12 +24,13 @@ public static class FrameworkSampleScene
     public static void Build(Scene scene)
     {
         var services = new GameObject("services");
+        WordSearchTheme.Use(services.Engine);
         var store = services.AddComponent<SaveManager>();
         store.saveFolderName = "framework-sample";
         store.saveInterval = 30f;
         var sounds = services.AddComponent<SoundManager>();
         sounds.saveId = "sound";
-        Wortelo.WordSearch.WordSearchSounds.AddTo(sounds);
+        WordSearchSounds.AddTo(sounds);
         var screens = services.AddComponent<ScreenManager>();
         var popups = services.AddComponent<PopupManager>();
 
@@ -62,11 +64,11 @@ public static class FrameworkSampleScene
         var bar = canvas.Panel("top_bar", Place.Top(BarHeight), PanelStyle.Bar);
         var back = bar.Button("back", "‹", Place.At(Anchor.Left, new(130, 120)).Move(35, 0), ButtonStyle.Strong with { Shape = PanelShape.Rounded, Label = TextStyle.Button with { Size = 72 } });
         back.GameObject.AddComponent<ScreenBackButton>().fadeDuration = 0.25f;
-        bar.Label("title", "프레임워크", Place.Center(520, 120), TextStyle.Heading.In(Palette.OnStrong) with { Size = 58 });
+        bar.Label("title", "프레임워크", Place.Center(520, 120), TextStyle.Heading.In(WordSearchTheme.Palette.OnStrong) with { Size = 58 });
 
-        var pill = bar.Panel("hearts", Place.At(Anchor.Right, new(250, 104)).Move(-40, 0), PanelStyle.Pill(Palette.Surface))
+        var pill = bar.Panel("hearts", Place.At(Anchor.Right, new(250, 104)).Move(-40, 0), PanelStyle.Pill(WordSearchTheme.Palette.Surface))
             .Row("content", Place.Fill, new Stack { Spacing = Space.XS, Padding = new Edges { Left = 12, Right = 24 }, Align = TextAnchor.MiddleLeft, Stretch = false });
-        var heart = pill.Panel("heart_bg", Place.Item(80, 80), PanelStyle.Disc(Palette.Accent));
+        var heart = pill.Panel("heart_bg", Place.Item(80, 80), PanelStyle.Disc(WordSearchTheme.Palette.Accent));
         heart.Label("heart", "♥", Place.Fill.Move(0, 2), TextStyle.Button with { Size = 48 });
         var amount = pill.Label("amount", "", Place.Grow() with { PreferredHeight = 90 }, TextStyle.Subheading with { Size = 52 });
         var counter = amount.GameObject.AddComponent<CurrencyText>();
@@ -146,8 +148,8 @@ public static class FrameworkSampleScene
     {
         var row = parent.Panel("level_row", Place.Center(RowWidth, RowHeight), PanelStyle.Surface with { Radius = 30 });
         row.Clickable();
-        var badge = row.Dot("badge", Place.At(Anchor.Left, new(96, 96)).Move(32, 0), Palette.Primary);
-        var number = row.Label("number", "", Place.At(Anchor.Left, new(96, 96)).Move(32, 2), TextStyle.Small.In(Palette.OnStrong) with { Bold = true });
+        var badge = row.Dot("badge", Place.At(Anchor.Left, new(96, 96)).Move(32, 0), WordSearchTheme.Palette.Primary);
+        var number = row.Label("number", "", Place.At(Anchor.Left, new(96, 96)).Move(32, 2), TextStyle.Small.In(WordSearchTheme.Palette.OnStrong) with { Bold = true });
         var title = row.Label("title", "", Place.Fill.Inset(left: 170, right: 120), TextStyle.Body.Leading with { Size = 48 });
         row.Label("chevron", "›", Place.At(Anchor.Right, new(80, 100)).Move(-20, 0), TextStyle.Caption with { Size = 70 });
         var item = row.AddComponent<LevelRow>();
@@ -161,8 +163,8 @@ public static class FrameworkSampleScene
     {
         var screen = MakeScreen<LevelScreen>(canvas, "game", screens);
         var s = screen.GameObject;
-        var disc = s.Dot("disc", Place.Center(520, 520).Move(0, 220), Palette.Accent);
-        screen.numberText = disc.GameObject.Label("number", "", Place.Fill, TextStyle.Display.In(Palette.OnStrong) with { Size = 190 });
+        var disc = s.Dot("disc", Place.Center(520, 520).Move(0, 220), WordSearchTheme.Palette.Accent);
+        screen.numberText = disc.GameObject.Label("number", "", Place.Fill, TextStyle.Display.In(WordSearchTheme.Palette.OnStrong) with { Size = 190 });
         screen.captionText = s.Label("caption", "", Place.Center(960, 100).Move(0, -140), TextStyle.Subheading with { Size = 56 });
         s.Label("hint", "‹ 또는 Esc로 목록에 돌아가요", Place.Center(960, 80).Move(0, -240), TextStyle.Caption with { Size = 40 });
         s.Button("home", "처음 화면으로", Place.At(Anchor.Bottom, new(640, 140)).Move(0, 130), ButtonStyle.Primary, () => screens.Home());

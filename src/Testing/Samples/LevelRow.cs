@@ -1,13 +1,14 @@
 using System.Globalization;
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.WordSearch;
 
 namespace Wortelo.Samples;
 
 /// <summary>One row of the framework sample's level list.</summary>
 internal sealed class LevelRow : RecyclableListItem<int>
 {
-    private static readonly Color[] BadgeColors = [Palette.Primary, Palette.Accent, Palette.Lavender, Palette.Butter];
+    private static readonly Color[] BadgeColors = [WordSearchTheme.Palette.Primary, WordSearchTheme.Palette.Accent, WordSearchTheme.Palette.Lavender, WordSearchTheme.Palette.Butter];
     private static readonly string[] Numbers = Enumerable.Range(1, FrameworkSampleScene.LevelCount).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private static readonly string[] Titles = Enumerable.Range(1, FrameworkSampleScene.LevelCount).Select(i => $"레벨 {i}").ToArray();
 

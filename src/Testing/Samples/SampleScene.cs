@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.WordSearch;
 
 namespace Wortelo.Samples;
 
@@ -36,6 +37,7 @@ public static class SampleScene
     public static void Build(Scene scene)
     {
         var root = Kit.Canvas("canvas");
+        WordSearchTheme.Use(root.Engine);
         var layout = root.AddComponent<TallWideSwitch>();
 
         BuildHeader(root, layout);
@@ -55,21 +57,21 @@ public static class SampleScene
 
     private static void BuildHeader(GameObject root, TallWideSwitch layout)
     {
-        var header = root.Panel("header", Place.Fill, PanelStyle.Card with { Color = Palette.Primary, Radius = Radii.Large });
+        var header = root.Panel("header", Place.Fill, PanelStyle.Card with { Color = WordSearchTheme.Palette.Primary, Radius = Radii.Large });
         layout.Add(header, TallBand(Margin, HeaderHeight), LeftColumn(Margin, HeaderHeight));
 
-        header.Label("title", "단어 찾기", Place.Fill.Inset(left: 64, right: 260, top: 40, bottom: 120), TextStyle.Display.Leading.In(Palette.OnStrong));
+        header.Label("title", "단어 찾기", Place.Fill.Inset(left: 64, right: 260, top: 40, bottom: 120), TextStyle.Display.Leading.In(WordSearchTheme.Palette.OnStrong));
         header.Label("subtitle", "숨은 낱말을 찾아 보세요", Place.Fill.Inset(left: 66, right: 260, top: 190, bottom: 40), TextStyle.Body.Leading.In(new Color(1, 1, 1, 0.9f)) with { Size = 44 });
 
         // A badge that keeps breathing: a looping sequence of scale and colour.
-        var disc = header.Dot("badge", (Place.At(Anchor.Right, new Vector2(170, 170)) with { Pivot = Anchor.Center }).Move(-150, 0), Palette.Accent);
+        var disc = header.Dot("badge", (Place.At(Anchor.Right, new Vector2(170, 170)) with { Pivot = Anchor.Center }).Move(-150, 0), WordSearchTheme.Palette.Accent);
         var badge = disc.GameObject;
         badge.Label("label", "NEW", Place.Fill, TextStyle.Button with { Size = 46 });
         Tweens.Sequence()
             .Append(badge.Transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine))
-            .Join(disc.TweenColor(Color.Lerp(Palette.Accent, Palette.Butter, 0.45f), 0.55f).SetEase(Ease.InOutSine))
+            .Join(disc.TweenColor(Color.Lerp(WordSearchTheme.Palette.Accent, WordSearchTheme.Palette.Butter, 0.45f), 0.55f).SetEase(Ease.InOutSine))
             .Append(badge.Transform.TweenScale(1f, 0.55f).SetEase(Ease.InOutSine))
-            .Join(disc.TweenColor(Palette.Accent, 0.55f).SetEase(Ease.InOutSine))
+            .Join(disc.TweenColor(WordSearchTheme.Palette.Accent, 0.55f).SetEase(Ease.InOutSine))
             .SetLoops(-1)
             .SetLink(badge);
     }
@@ -107,9 +109,9 @@ public static class SampleScene
         for (var i = 0; i < RowCount; i++)
         {
             var row = list.Content.Panel("row" + (i + 1), Place.Item(height: 112), PanelStyle.Surface with { Radius = Radii.Small });
-            var pill = (i % 3) switch { 0 => Palette.Butter, 1 => Palette.Lavender, _ => Color.Lerp(Palette.Primary, Color.White, 0.35f) };
+            var pill = (i % 3) switch { 0 => WordSearchTheme.Palette.Butter, 1 => WordSearchTheme.Palette.Lavender, _ => Color.Lerp(WordSearchTheme.Palette.Primary, Color.White, 0.35f) };
             row.Panel("number", Place.At(Anchor.Left, new Vector2(112, 72)).Move(28, 0), PanelStyle.Pill(pill))
-                .Label("label", Numbers[i], Place.Fill, TextStyle.Small with { Size = 36, Color = Palette.Text, Bold = true });
+                .Label("label", Numbers[i], Place.Fill, TextStyle.Small with { Size = 36, Color = WordSearchTheme.Palette.Text, Bold = true });
             row.Label("word", Words[i % Words.Length], Place.Fill.Inset(left: 170, right: 200), TextStyle.Body.Leading);
             row.Label("category", Categories[i % Categories.Length], Place.Fill.Inset(left: 600, right: 36), TextStyle.Small with { Size = 36, Alignment = TextAlignment.Right });
         }
@@ -122,7 +124,7 @@ public static class SampleScene
         var group = popupObj.AddComponent<CanvasGroup>();
         var panel = popupObj.Panel("panel", Place.Center(860, 720), PanelStyle.Card with { Radius = Radii.Popup });
 
-        panel.Label("title", "축하합니다!", Place.Fill.Inset(left: 40, right: 40, top: 60, bottom: 480), TextStyle.Title.In(Palette.PrimaryDark));
+        panel.Label("title", "축하합니다!", Place.Fill.Inset(left: 40, right: 40, top: 60, bottom: 480), TextStyle.Title.In(WordSearchTheme.Palette.PrimaryDark));
         panel.Label("body", "<color=#3A3640>낱말 <color=#E0706A><b>다섯 개</b></color>를 모두 찾았어요.\n보상으로 하트 </color><sprite=0><color=#3A3640> 두 개를 받아요.</color>",
             Place.Fill.Inset(left: 60, right: 60, top: 260, bottom: 220), TextStyle.Body.In(Color.White) with { LineSpacing = 1.2f });
 

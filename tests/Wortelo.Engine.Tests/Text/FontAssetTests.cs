@@ -68,18 +68,58 @@ public sealed class FontAssetTests
     }
 
     [FontFact]
-    public void The_defaults_are_the_content_fonts_loaded_once()
+    public void An_engines_faces_are_the_files_it_was_given_loaded_once_and_its_own()
     {
-        using var host = new HeadlessHost();
-        var regular = FontAsset.Default;
-        var bold = FontAsset.DefaultBold;
-        Assert.Same(regular, FontAsset.Default);
-        Assert.Same(bold, FontAsset.DefaultBold);
+        using var host = TextFixtures.HostWithFonts();
+        var fonts = host.Engine.Fonts;
+        var regular = fonts.Regular;
+        var bold = fonts.Bold;
+        Assert.Same(regular, fonts.Regular);
+        Assert.Same(bold, fonts.Bold);
         Assert.Equal("NanumGothic-Regular", regular.Name);
         Assert.Equal("NanumGothic-Bold", bold.Name);
         Assert.Same(bold, regular.BoldVariant);
         Assert.False(regular.IsBuiltIn);
         Assert.False(bold.IsBuiltIn);
+
+        // A text that names no font is laid out with its engine's faces, bold ones included.
+        var text = new GameObject("label").AddComponent<Wortelo.Engine.Text>();
+        text.Content = "가";
+        Assert.Same(regular, text.GetLayout().Font);
+        text.Bold = true;
+        Assert.Same(bold, text.GetLayout().Font);
+
+        using var other = TextFixtures.HostWithFonts();
+        Assert.NotSame(regular, other.Engine.Fonts.Regular);
+        Assert.Equal(regular.Path, other.Engine.Fonts.Regular.Path);
+    }
+
+    [FontFact]
+    public void A_missing_bold_or_fallback_file_is_said_once_and_the_regular_face_stands_in()
+    {
+        using var host = TextFixtures.HostWithFonts(fonts: TextFixtures.ContentFonts with { Bold = "absent-bold.ttf", Fallback = "absent-kana.ttf" });
+        host.ExpectError("[FontAsset] Missing font");
+        var fonts = host.Engine.Fonts;
+        Assert.Same(fonts.Regular, fonts.Bold);
+        Assert.Null(fonts.Regular.BoldVariant);
+        Assert.Null(fonts.Regular.Fallback);
+        Assert.False(fonts.Regular.IsBuiltIn);
+        Assert.Equal(
+        [
+            $"[FontAsset] Missing font {Path.Combine(TextFixtures.FontsFolder, "absent-bold.ttf")}; texts are measured with built-in metrics",
+            $"[FontAsset] Missing font {Path.Combine(TextFixtures.FontsFolder, "absent-kana.ttf")}; Japanese characters NanumGothic lacks are not drawn",
+        ], host.Log.Entries.Select(e => e.Message));
+        Assert.Equal([LogLevel.Error, LogLevel.Warning], host.Log.Entries.Select(e => e.Level));
+    }
+
+    [Fact]
+    public void An_engine_given_no_fonts_measures_with_built_in_metrics_and_says_nothing()
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(host.Engine.Fonts.Files);
+        Assert.True(host.Engine.Fonts.Regular.IsBuiltIn);
+        Assert.Same(host.Engine.Fonts.Regular, host.Engine.Fonts.Bold);
+        Assert.Empty(host.Log.Entries);
     }
 
     [Fact]
@@ -89,11 +129,11 @@ public sealed class FontAssetTests
         Directory.CreateDirectory(root);
         try
         {
-            using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = root });
+            using var host = TextFixtures.HostWithFonts(root);
             host.ExpectError("[FontAsset] Missing font");
-            var font = FontAsset.Default;
+            var font = host.Engine.Fonts.Regular;
             Assert.True(font.IsBuiltIn);
-            Assert.True(host.Log.Contains(LogLevel.Error, "[FontAsset] Missing font"));
+            Assert.True(host.Log.Contains(LogLevel.Error, $"[FontAsset] Missing font {Path.Combine(root, "fonts", "NanumGothic-Regular.ttf")}; texts are measured with built-in metrics"));
             var size = TextLayout.Measure(new TextLayoutSettings("가나 ab", null, 100, TextAlignment.Center, true, false, 1, Color.White, false, default), float.PositiveInfinity);
             Assert.Equal(new System.Numerics.Vector2(100 + 100 + 30 + 55 + 55, 110), size);
         }

@@ -2,7 +2,7 @@ namespace Wortelo.Engine.Tests.Text;
 
 public sealed class FontFallbackTests
 {
-    private static readonly string FallbackPath = Path.Combine(TextFixtures.FontsFolder, FontAsset.FallbackFileName);
+    private static readonly string FallbackPath = Path.Combine(TextFixtures.FontsFolder, TextFixtures.ContentFonts.Fallback!);
 
     /// <summary>Fresh faces, so setting a fallback does not touch the shared fixtures.</summary>
     private static (FontAsset Regular, FontAsset Bold, FontAsset Japanese) Faces()
@@ -70,11 +70,13 @@ public sealed class FontFallbackTests
     }
 
     [FontFact]
-    public void The_default_faces_fall_back_on_the_shipped_Japanese_font()
+    public void An_engines_faces_fall_back_on_the_Japanese_font_it_was_given()
     {
-        Assert.NotNull(FontAsset.Default.Fallback);
-        Assert.Equal(FontAsset.FallbackFileName, Path.GetFileName(FontAsset.Default.Fallback!.Path));
-        Assert.Same(FontAsset.Default.Fallback, FontAsset.DefaultBold.Fallback);
-        Assert.True(FontAsset.Default.CanDraw("次の広告はまだ見られません。"));
+        using var host = TextFixtures.HostWithFonts();
+        var fonts = host.Engine.Fonts;
+        Assert.NotNull(fonts.Regular.Fallback);
+        Assert.Equal("ipaexg.ttf", Path.GetFileName(fonts.Regular.Fallback!.Path));
+        Assert.Same(fonts.Regular.Fallback, fonts.Bold.Fallback);
+        Assert.True(fonts.Regular.CanDraw("次の広告はまだ見られません。"));
     }
 }

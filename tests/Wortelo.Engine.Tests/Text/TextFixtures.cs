@@ -7,8 +7,22 @@ namespace Wortelo.Engine.Tests.Text;
 internal static class TextFixtures
 {
     public static string FontsFolder => Path.Combine(PlatformServices.ResolveContentFolder(null), "fonts");
-    public static string RegularPath => Path.Combine(FontsFolder, FontAsset.RegularFileName);
-    public static string BoldPath => Path.Combine(FontsFolder, FontAsset.BoldFileName);
+
+    /// <summary>The repository's font files, as the game names them to its engines.</summary>
+    public static FontFiles ContentFonts { get; } = new()
+    {
+        Regular = "NanumGothic-Regular.ttf",
+        Bold = "NanumGothic-Bold.ttf",
+        Fallback = "ipaexg.ttf",
+        FallbackCovers = "Japanese characters NanumGothic lacks",
+    };
+
+    public static string RegularPath => Path.Combine(FontsFolder, ContentFonts.Regular);
+    public static string BoldPath => Path.Combine(FontsFolder, ContentFonts.Bold!);
+
+    /// <summary>A headless engine that lays texts out with the repository's fonts.</summary>
+    public static HeadlessHost HostWithFonts(string? contentFolder = null, FontFiles? fonts = null) =>
+        new(new EngineOptions { LogToConsole = false, ContentFolder = contentFolder, Fonts = fonts ?? ContentFonts });
     public static bool HasFonts => File.Exists(RegularPath) && File.Exists(BoldPath);
 
     private static readonly Lazy<FontAsset> RegularFont = new(() => FontAsset.Load(RegularPath)!);

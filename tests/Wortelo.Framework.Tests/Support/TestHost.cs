@@ -10,6 +10,7 @@ public sealed class TestHost : IDisposable
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wortelo-fw-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = DataFolder, ScreenWidth = width, ScreenHeight = height, Seed = 7 });
+        Palette.Use(Host.Engine, TestPalette.Plain);
     }
 
     public HeadlessHost Host { get; }

@@ -51,7 +51,7 @@ public class ButtonContrastTests
             if (button.TargetGraphic is not { } face) continue;
             var label = button.GameObject.GetComponentInChildren<Text>(true);
             if (label == null || label.Content.Trim().Length == 0 || label.Content.StartsWith('<') || label.Content == "×") continue;
-            var back = Over(face.Color, Palette.Surface);
+            var back = Over(face.Color, WordSearchTheme.Palette.Surface);
             var ratio = Contrast(Over(label.Color, back), back);
             Assert.True(ratio >= 4.5, $"{button.GameObject.Path} \"{label.Content}\" reads at {ratio:0.00}:1");
             checkedLabels++;

@@ -14,7 +14,7 @@ public sealed class LoadingSceneTests : IDisposable
 
     public LoadingSceneTests()
     {
-        host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = folder, Language = "ko", Seed = 3 });
+        host = new HeadlessHost(new EngineOptions { Fonts = WordSearchTheme.Fonts, LogToConsole = false, DataFolder = folder, Language = "ko", Seed = 3 });
         var settings = new GameSettings { adsEnabled = false };
         host.Engine.Scenes.Register(WordSearchScene.Name, scene => WordSearchScene.Build(scene, settings));
     }

@@ -63,7 +63,7 @@ public class CursorTests
     {
         var backend = new CursorBackend();
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-cursor-" + Guid.NewGuid().ToString("N"));
-        using var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = folder, LogToConsole = false }, backend);
+        using var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = folder, LogToConsole = false }, backend);
         engine.MakeCurrent();
         engine.Scenes.LoadSceneNow("cursor", _ =>
         {

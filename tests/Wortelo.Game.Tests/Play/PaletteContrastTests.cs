@@ -80,7 +80,7 @@ public class PaletteContrastTests
         Assert.True(Contrast(letterCost.Color, pill) >= 4.5, $"letter hint cost {Contrast(letterCost.Color, pill):0.00}:1");
 
         // The number feedback is large bold text: 3:1 on its pill, in both its colours.
-        var back = Over(HeartEffectsBuilder.FeedbackBack, Palette.Background);
+        var back = Over(HeartEffectsBuilder.FeedbackBack, WordSearchTheme.Palette.Background);
         foreach (var number in new[] { new Color(0f, 145f / 255f, 1f, 1f), new Color(250f / 255f, 100f / 255f, 0f, 1f) })
             Assert.True(Contrast(number, back) >= 3, $"{number}: {Contrast(number, back):0.00}:1");
         var feedback = game.Engine.FindObjectOfType<FeedbackMessageView>()!;

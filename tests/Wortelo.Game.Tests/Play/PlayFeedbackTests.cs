@@ -1,4 +1,3 @@
-using Wortelo.Framework;
 using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 
@@ -125,7 +124,7 @@ public class PlayFeedbackTests
         Assert.True(entry.foundBack.GameObject.ActiveSelf);
         Assert.True(entry.foundStrike.ActiveSelf);
         Assert.Equal(capsule.Color, entry.foundBack.Color);
-        var back = Contrast.Over(entry.foundBack.Color, Palette.Surface);
+        var back = Contrast.Over(entry.foundBack.Color, WordSearchTheme.Palette.Surface);
         Assert.True(Contrast.Ratio(entry.wordText!.Color, back) >= 4.5, $"found text {Contrast.Ratio(entry.wordText.Color, back):0.00}:1");
         Assert.True(Contrast.Ratio(GameScreenBuilder.CheckDisc, back) >= 3, $"badge {Contrast.Ratio(GameScreenBuilder.CheckDisc, back):0.00}:1");
 
@@ -180,7 +179,7 @@ public class PlayFeedbackTests
         }
         var pink = Wortelo.Engine.Color.FromBytes(0xE8, 0xC2, 0xC0);
         Assert.True(Contrast.Ratio(pink, WordListItem.HeartChip) >= 3, $"heart on its disc {Contrast.Ratio(pink, WordListItem.HeartChip):0.00}:1");
-        Assert.True(Contrast.Ratio(WordListItem.HeartChip, Palette.Surface) >= 3);
+        Assert.True(Contrast.Ratio(WordListItem.HeartChip, WordSearchTheme.Palette.Surface) >= 3);
 
         play.Drag((0, 0), (0, 3));
         game.StepSeconds(1.5f);

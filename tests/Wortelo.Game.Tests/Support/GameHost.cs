@@ -30,7 +30,7 @@ public sealed class GameHost : IDisposable
     public GameHost Start(Action<GameSettings>? tune = null, Action<WordSearchGameManager>? beforeStart = null)
     {
         host?.Dispose();
-        host = new HeadlessHost(new EngineOptions { LogToConsole = false, DataFolder = DataFolder, Language = Language, Seed = 11, WallClock = Clock });
+        host = new HeadlessHost(new EngineOptions { Fonts = WordSearchTheme.Fonts, LogToConsole = false, DataFolder = DataFolder, Language = Language, Seed = 11, WallClock = Clock });
         foreach (var fragment in expectedErrors) host.ExpectError(fragment);
         var settings = new GameSettings();
         tune?.Invoke(settings);

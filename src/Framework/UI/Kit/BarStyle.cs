@@ -6,9 +6,9 @@ namespace Wortelo.Framework;
 public sealed record BarStyle
 {
     /// <summary>The track behind the fill; clear for none (the bar is then its fill alone).</summary>
-    public Color Track { get; init; } = Palette.Sunken;
+    public Color Track { get; init; } = Palette.Current.Sunken;
 
-    public Color Fill { get; init; } = Palette.Primary;
+    public Color Fill { get; init; } = Palette.Current.Primary;
 
     /// <summary>A pill-shaped track; square corners when false.</summary>
     public bool RoundTrack { get; init; } = true;
@@ -26,5 +26,5 @@ public sealed record BarStyle
     public string FillName { get; init; } = "fill";
 
     /// <summary>A grey pill with the primary colour filling it.</summary>
-    public static BarStyle Default { get; } = new();
+    public static BarStyle Default => new();
 }

@@ -5,7 +5,7 @@ namespace Wortelo.Framework;
 /// <summary>How a button looks and sounds: its panel, its label, an optional icon and the click sound.</summary>
 public sealed record ButtonStyle
 {
-    public Color Color { get; init; } = Palette.PrimaryDark;
+    public Color Color { get; init; } = Palette.Current.PrimaryDark;
     public PanelShape Shape { get; init; } = PanelShape.Capsule;
 
     /// <summary>Corner radius when the shape is <see cref="PanelShape.Rounded"/>.</summary>
@@ -28,15 +28,15 @@ public sealed record ButtonStyle
     /// <summary>Multiplies the button's colour while it is held down.</summary>
     public Color PressedTint { get; init; } = new(0.82f, 0.82f, 0.84f, 1f);
 
-    public static ButtonStyle Primary { get; } = new();
-    public static ButtonStyle Accent { get; } = new() { Color = Palette.AccentDeep };
-    public static ButtonStyle Strong { get; } = new() { Color = Palette.PrimaryDeep };
+    public static ButtonStyle Primary => new();
+    public static ButtonStyle Accent => new() { Color = Palette.Current.AccentDeep };
+    public static ButtonStyle Strong => new() { Color = Palette.Current.PrimaryDeep };
 
     /// <summary>A quiet choice next to a strong one (cancel, no).</summary>
-    public static ButtonStyle Quiet { get; } = new() { Color = Palette.Sunken, Label = TextStyle.Button.In(Palette.Text) };
+    public static ButtonStyle Quiet => new() { Color = Palette.Current.Sunken, Label = TextStyle.Button.In(Palette.Current.Text) };
 
-    public static ButtonStyle Soft { get; } = new() { Color = Palette.LavenderDeep };
-    public static ButtonStyle Sunny { get; } = new() { Color = Palette.Butter, Label = TextStyle.Button.In(Palette.Text) };
+    public static ButtonStyle Soft => new() { Color = Palette.Current.LavenderDeep };
+    public static ButtonStyle Sunny => new() { Color = Palette.Current.Butter, Label = TextStyle.Button.In(Palette.Current.Text) };
 
     /// <summary>The same look in another colour.</summary>
     public ButtonStyle In(Color color) => this with { Color = color };

@@ -6,7 +6,7 @@ namespace Wortelo.Framework;
 /// <summary>
 /// The one way scene builders make interface trees: every element is made under its parent with a name,
 /// a <see cref="Place"/> and a style record, so the code reads top-down like the picture. Colours, font sizes,
-/// radii and gaps come from <see cref="Palette"/>, <see cref="TypeScale"/>, <see cref="Radii"/> and
+/// radii and gaps come from the engine's <see cref="Palette"/>, <see cref="TypeScale"/>, <see cref="Radii"/> and
 /// <see cref="Space"/>; rows, columns, grids and lists are the engine's layout groups. Sizes are canvas units
 /// of the 1080 × 1920 reference, y up.
 /// <example>
@@ -66,7 +66,7 @@ public static partial class Kit
         var shadowRadius = style.Shape == PanelShape.Rounded ? style.Radius : (int)MathF.Round(PlannedHeight(obj.Transform) / 2f);
         soft.Sprite = SpriteFactory.SoftShadow(Math.Max(1, shadowRadius), (int)ShadowBlur);
         soft.Type = ImageType.Sliced;
-        soft.Color = Palette.Shadow;
+        soft.Color = Palette.Of(obj.Engine).Shadow;
         soft.RaycastTarget = false;
         var face = obj.Node("face", Place.Fill with { IgnoreLayout = true });
         Paint(face.AddComponent<Image>(), style, obj.Transform);
@@ -319,7 +319,7 @@ public static partial class Kit
         Button? close = null;
         if (look.CloseButton)
         {
-            close = card.Button("close", "×", Place.At(Anchor.TopRight, new(96, 96)).Move(-28, -28), ButtonStyle.Quiet with { Shape = PanelShape.Circle, Label = TextStyle.Heading.In(Palette.TextMuted) });
+            close = card.Button("close", "×", Place.At(Anchor.TopRight, new(96, 96)).Move(-28, -28), ButtonStyle.Quiet with { Shape = PanelShape.Circle, Label = TextStyle.Heading.In(Palette.Of(canvas.Engine).TextMuted) });
             close.OnClick.AddListener(() => popup.Hide(true));
         }
         return new PopupFrame<T>(popup, card, title, close);
@@ -331,13 +331,13 @@ public static partial class Kit
     /// </summary>
     public static Toast Toast(this GameObject canvas, string name, Place? place = null, PanelStyle? style = null)
     {
-        var obj = canvas.Panel(name, place ?? Place.At(Anchor.Bottom, new(880, 130)).Move(0, 200), style ?? new PanelStyle { Color = Palette.Text.WithAlpha(0.92f), Shape = PanelShape.Capsule, RaycastTarget = false });
+        var obj = canvas.Panel(name, place ?? Place.At(Anchor.Bottom, new(880, 130)).Move(0, 200), style ?? new PanelStyle { Color = Palette.Of(canvas.Engine).Text.WithAlpha(0.92f), Shape = PanelShape.Capsule, RaycastTarget = false });
         var group = obj.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         var toast = obj.AddComponent<Toast>();
         toast.group = group;
-        toast.messageText = obj.Label("message", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Body.In(Palette.OnStrong));
+        toast.messageText = obj.Label("message", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Body.In(Palette.Of(canvas.Engine).OnStrong));
         obj.SetActive(false);
         return toast;
     }

@@ -15,7 +15,7 @@ public static partial class Kit
         viewport.AddComponent<RectMask2D>();
         var text = viewport.Label("text", "", Place.Top(0), style with { Alignment = TextAlignment.TopLeft });
         text.RichText = false;
-        var hint = viewport.Label("placeholder", placeholder, Place.Fill, style with { Alignment = TextAlignment.TopLeft, Color = Palette.TextMuted });
+        var hint = viewport.Label("placeholder", placeholder, Place.Fill, style with { Alignment = TextAlignment.TopLeft, Color = Palette.Of(viewport.Engine).TextMuted });
         // Anchored at the text's pivot, so its position is a point of the text's own frame.
         var caret = text.GameObject.Node("caret", new Place { AnchorMin = Anchor.Top, AnchorMax = Anchor.Top, Pivot = Anchor.BottomLeft }).AddComponent<Image>();
         caret.Color = style.Color;

@@ -16,5 +16,5 @@ public sealed record ListStyle
     /// <summary>Scrolls sideways instead of up and down.</summary>
     public bool Horizontal { get; init; }
 
-    public static ListStyle Default { get; } = new();
+    public static ListStyle Default => new();
 }

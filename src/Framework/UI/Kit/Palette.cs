@@ -2,43 +2,57 @@ using Wortelo.Engine;
 
 namespace Wortelo.Framework;
 
-/// <summary>The game's colours: soft pastels on a warm paper background, dark plum ink for text.</summary>
-public static class Palette
+/// <summary>
+/// The colours the kit's styles are painted with. The game gives its own to each engine it runs on
+/// (<see cref="Use"/>); a style made while that engine runs takes its colours from there.
+/// </summary>
+public sealed record Palette
 {
-    public static readonly Color Background = Color.FromBytes(246, 241, 234);
+    public required Color Background { get; init; }
 
     /// <summary>Cards, rows and popup faces.</summary>
-    public static readonly Color Surface = Color.FromBytes(255, 253, 250);
+    public required Color Surface { get; init; }
 
     /// <summary>Wells that hold rows (list frames), ring tracks, quiet buttons.</summary>
-    public static readonly Color Sunken = Color.FromBytes(232, 225, 216);
+    public required Color Sunken { get; init; }
 
-    public static readonly Color Primary = Color.FromBytes(94, 166, 163);
-    public static readonly Color PrimaryDark = Color.FromBytes(62, 122, 120);
-    public static readonly Color Accent = Color.FromBytes(236, 128, 112);
-    public static readonly Color Butter = Color.FromBytes(247, 214, 130);
-    public static readonly Color Lavender = Color.FromBytes(178, 164, 214);
-    public static readonly Color Success = Color.FromBytes(76, 175, 138);
-    public static readonly Color HeartPink = Color.FromBytes(240, 112, 140);
-    public static readonly Color KeyGold = Color.FromBytes(232, 180, 60);
+    public required Color Primary { get; init; }
+    public required Color PrimaryDark { get; init; }
+    public required Color Accent { get; init; }
+    public required Color Butter { get; init; }
+    public required Color Lavender { get; init; }
+    public required Color Success { get; init; }
+    public required Color HeartPink { get; init; }
+    public required Color KeyGold { get; init; }
 
-    public static readonly Color Text = Color.FromBytes(58, 54, 64);
-    public static readonly Color TextMuted = Color.FromBytes(110, 104, 116);
+    public required Color Text { get; init; }
+    public required Color TextMuted { get; init; }
 
-    // Button faces deep enough for white labels (at least 4.5:1); the pastels above stay for fills and marks.
-    public static readonly Color AccentDeep = Color.FromBytes(190, 80, 64);
-    public static readonly Color LavenderDeep = Color.FromBytes(112, 94, 164);
-    public static readonly Color PrimaryDeep = Color.FromBytes(40, 92, 90);
+    /// <summary>Button faces deep enough for white labels (at least 4.5:1); the pastels stay for fills and marks.</summary>
+    public required Color AccentDeep { get; init; }
+    public required Color LavenderDeep { get; init; }
+    public required Color PrimaryDeep { get; init; }
 
     /// <summary>Heart amounts written on light faces.</summary>
-    public static readonly Color HeartText = Color.FromBytes(186, 56, 90);
+    public required Color HeartText { get; init; }
 
     /// <summary>Text and icons on primary, accent and other strong colours.</summary>
-    public static readonly Color OnStrong = Color.White;
+    public required Color OnStrong { get; init; }
 
-    public static readonly Color Divider = new(0.23f, 0.21f, 0.25f, 0.12f);
-    public static readonly Color Shadow = new(0.25f, 0.2f, 0.15f, 0.16f);
+    public required Color Divider { get; init; }
+    public required Color Shadow { get; init; }
 
     /// <summary>The backdrop behind a popup.</summary>
-    public static readonly Color Dim = new(0.12f, 0.1f, 0.14f, 0.5f);
+    public required Color Dim { get; init; }
+
+    /// <summary>The palette given to the engine running on this thread.</summary>
+    /// <exception cref="InvalidOperationException">No engine runs here, or it was given none.</exception>
+    public static Palette Current => Of(Wortelo.Engine.Engine.Current ?? throw new InvalidOperationException("No engine runs on this thread to take a palette from"));
+
+    /// <summary>The palette given to <paramref name="engine"/>.</summary>
+    public static Palette Of(Wortelo.Engine.Engine engine) =>
+        engine.Services.Get<Palette>() ?? throw new InvalidOperationException("This engine was given no palette (Palette.Use)");
+
+    /// <summary>Gives <paramref name="engine"/> the colours its kit styles are painted with.</summary>
+    public static void Use(Wortelo.Engine.Engine engine, Palette palette) => engine.Services.Set(palette);
 }

@@ -6,11 +6,11 @@ namespace Wortelo.Framework;
 public sealed record RingStyle
 {
     public float Thickness { get; init; } = 22f;
-    public Color Track { get; init; } = Palette.Sunken;
-    public Color Fill { get; init; } = Palette.Primary;
+    public Color Track { get; init; } = Palette.Current.Sunken;
+    public Color Fill { get; init; } = Palette.Current.Primary;
 
     /// <summary>Style of the label in the middle; null for none.</summary>
-    public TextStyle? Label { get; init; } = TextStyle.Body with { Bold = true, Color = Palette.PrimaryDark };
+    public TextStyle? Label { get; init; } = TextStyle.Body with { Bold = true, Color = Palette.Current.PrimaryDark };
 
-    public static RingStyle Default { get; } = new();
+    public static RingStyle Default => new();
 }

@@ -21,7 +21,7 @@ public static class StoreListBuilder
 
         var entry = card.Panel("watch_entry", Place.Top(190).Margin(left: 50, right: 50, top: 190), PanelStyle.Sunken);
         entry.Icon("heart", "icons/ui_heart", Place.At(Anchor.Left, new(110, 110)).Move(36, 0));
-        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = Palette.HeartText });
+        store.amountText = entry.Label("amount", "", Place.At(Anchor.Left, new(150, 110)).Move(150, 0), TextStyle.Title.Leading with { Color = WordSearchTheme.Palette.HeartText });
         var watch = entry.Button("watch", "", Place.At(Anchor.Right, new(390, 130)).Move(-30, 0), ButtonStyle.Accent, m.watchRewardAD);
         store.watchButton = watch;
         store.watchLabel = watch.Label;
@@ -30,8 +30,8 @@ public static class StoreListBuilder
         m.Pacing.GeneralChanged += () => watchLook.Alpha = m.Pacing.GeneralElapsed == null ? 1f : 0.45f;
 
         // The wait before the next watch, shown while the game manager's block timer runs.
-        var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = Palette.TextMuted });
-        var fill = card.Bar("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), BarStyle.Default with { Fill = Palette.Accent, RoundTrack = false });
+        var remain = card.Label("remaining", "", Place.Top(80).Margin(left: 50, right: 50, top: 420), TextStyle.Body with { Color = WordSearchTheme.Palette.TextMuted });
+        var fill = card.Bar("remaining_bar", Place.Top(16).Margin(left: 90, right: 90, top: 520), BarStyle.Default with { Fill = WordSearchTheme.Palette.Accent, RoundTrack = false });
         var track = fill.GameObject.Parent!;
         remain.GameObject.SetActive(false);
         track.SetActive(false);

@@ -14,6 +14,7 @@ public static class LoadingScene
     public static void Build(Scene scene, Action<Scene>? rehearsal)
     {
         var canvas = Kit.Canvas("canvas");
+        WordSearchTheme.Use(canvas.Engine);
 
         // First, so the background covers what it draws.
         var warm = canvas.Node("draw_warmer", Place.Center(1000, 400));
@@ -34,18 +35,18 @@ public static class LoadingScene
 
         var tile = canvas.Node("logo_tile", Place.Center(340, 340).Move(0, 260));
         var tileGroup = tile.AddComponent<CanvasGroup>();
-        var face = tile.Panel("face", Place.Fill, PanelStyle.Card with { Color = Palette.Accent, Radius = 84 });
-        face.Label("letter", "단", Place.Fill.Move(0, 6), TextStyle.Display with { Size = 210, Color = Palette.OnStrong });
-        face.Dot("dot", Place.At(Anchor.TopRight, new(72, 72)).Move(-34, -34), Palette.Butter);
+        var face = tile.Panel("face", Place.Fill, PanelStyle.Card with { Color = WordSearchTheme.Palette.Accent, Radius = 84 });
+        face.Label("letter", "단", Place.Fill.Move(0, 6), TextStyle.Display with { Size = 210, Color = WordSearchTheme.Palette.OnStrong });
+        face.Dot("dot", Place.At(Anchor.TopRight, new(72, 72)).Move(-34, -34), WordSearchTheme.Palette.Butter);
 
         var title = canvas.Node("logo_name", Place.Center(900, 260).Move(0, -60));
         var titleGroup = title.AddComponent<CanvasGroup>();
-        title.Label("name", "Wortelo", Place.Top(140), TextStyle.Display with { Color = Palette.PrimaryDark });
-        title.Label("subtitle", "단어 찾기", Place.Bottom(100), TextStyle.Subheading with { Color = Palette.TextMuted, Bold = false });
+        title.Label("name", "Wortelo", Place.Top(140), TextStyle.Display with { Color = WordSearchTheme.Palette.PrimaryDark });
+        title.Label("subtitle", "단어 찾기", Place.Bottom(100), TextStyle.Subheading with { Color = WordSearchTheme.Palette.TextMuted, Bold = false });
 
         var status = canvas.Node("status", Place.At(Anchor.Bottom, new(760, 200)).Move(0, 260));
         var statusGroup = status.AddComponent<CanvasGroup>();
-        var rate = status.Label("rate", "0%", Place.Top(80), TextStyle.Subheading with { Color = Palette.PrimaryDark });
+        var rate = status.Label("rate", "0%", Place.Top(80), TextStyle.Subheading with { Color = WordSearchTheme.Palette.PrimaryDark });
         var fill = status.Bar("track", Place.Bottom(44).Margin(bottom: 40), BarStyle.Default with { Inset = 10, Amount = 0f });
 
         // The logos fade in from nothing: what they draw is drawn unseen, a little each frame, before they show.

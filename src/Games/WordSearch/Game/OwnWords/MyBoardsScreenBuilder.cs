@@ -21,7 +21,7 @@ public static class MyBoardsScreenBuilder
 
         var top = column.Row("top", Place.Item(height: 96) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft });
         texts.Set(top.Label("heading", "", Place.Grow() with { FlexibleHeight = -1 }, TextStyle.Heading.Leading), "my_boards_title");
-        screen.importButton = top.Button("import", "", Place.Item(width: 300, height: 96), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body } });
+        screen.importButton = top.Button("import", "", Place.Item(width: 300, height: 96), ButtonStyle.Sunny with { Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Body } });
         texts.Set(screen.importButton.Label!, "my_boards_import");
         screen.folderText = column.Label("folder", "", Place.Item(height: 110) with { FlexibleHeight = 0 }, TextStyle.Caption.Leading with { Alignment = TextAlignment.TopLeft });
 
@@ -33,7 +33,7 @@ public static class MyBoardsScreenBuilder
             Rows = new Stack { Spacing = Space.M, Padding = new Edges { Top = 8, Bottom = 40 } },
         });
         screen.rows = list.Content;
-        screen.emptyText = middle.Label("empty", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Body with { Color = Palette.TextMuted });
+        screen.emptyText = middle.Label("empty", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Body with { Color = WordSearchTheme.Palette.TextMuted });
         texts.Set(screen.emptyText, "my_boards_empty");
         screen.rowFactory = (parent, record) => BuildRow(parent, record, screen);
     }
@@ -55,7 +55,7 @@ public static class MyBoardsScreenBuilder
         buttons.Button("pdf", "PDF", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft with { Label = small }, () => screen.Export(record, "pdf"));
         buttons.Button("png", "PNG", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft with { Label = small }, () => screen.Export(record, "png"));
         buttons.Button("json", "JSON", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft with { Label = small }, () => screen.Export(record, "json"));
-        buttons.Button("delete", T("my_boards_delete"), Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Quiet with { Label = small.In(Palette.Text) }, () => screen.Delete(record));
+        buttons.Button("delete", T("my_boards_delete"), Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Quiet with { Label = small.In(WordSearchTheme.Palette.Text) }, () => screen.Delete(record));
         return row;
     }
 }

@@ -9,7 +9,7 @@ public sealed class OwnBoardPreview : Component
 {
     public RectTransform? area;
     public TextStyle letterStyle = TextStyle.Body with { Bold = true };
-    public Color cellColor = Palette.Surface;
+    public Color cellColor = WordSearchTheme.Palette.Surface;
 
     private GameObject? grid;
 

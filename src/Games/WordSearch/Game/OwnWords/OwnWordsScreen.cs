@@ -28,8 +28,8 @@ public sealed class OwnWordsScreen : Framework.Screen
     public readonly List<ButtonParts> directionButtons = new();
     public GameObject? editor;
     public OwnBoardPreview? preview;
-    public Color chosenColor = Palette.PrimaryDark;
-    public Color otherColor = Palette.Lavender;
+    public Color chosenColor = WordSearchTheme.Palette.PrimaryDark;
+    public Color otherColor = WordSearchTheme.Palette.Lavender;
 
     private OwnBoardWorker? worker;
     private OwnWordList? list;
@@ -93,7 +93,7 @@ public sealed class OwnWordsScreen : Framework.Screen
         var manager = WordSearchGameManager.Instance;
         if (field == null || manager == null || IsMaking) return;
         // The grid's face: a cell shows its letter in the bold font (or the faces it falls back to).
-        var font = FontAsset.DefaultBold;
+        var font = Engine.Fonts.Bold;
         list = OwnWordList.Parse(field.Value, font.IsBuiltIn ? null : ch => font.CanDraw(ch.ToString()));
         int side = Sides[SizeIndex];
         var shape = side == 0 ? OwnBoardShape.Choose(list.Entries, Directions) : new OwnBoardShape(side, side, Directions);

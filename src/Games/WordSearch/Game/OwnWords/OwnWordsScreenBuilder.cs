@@ -29,7 +29,7 @@ public static class OwnWordsScreenBuilder
 
         var top = column.Row("top", Place.Item(height: 96) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Align = TextAnchor.MiddleLeft });
         texts.Set(top.Label("heading", "", Place.Grow() with { FlexibleHeight = -1 }, TextStyle.Heading.Leading), "own_title");
-        screen.myBoardsButton = top.Button("my_boards", "", Place.Item(width: 300, height: 96), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body } });
+        screen.myBoardsButton = top.Button("my_boards", "", Place.Item(width: 300, height: 96), ButtonStyle.Sunny with { Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Body } });
         texts.Set(screen.myBoardsButton.Label!, "my_boards_title");
 
         var middle = column.Node("middle", Place.Grow());
@@ -41,7 +41,7 @@ public static class OwnWordsScreenBuilder
         screen.preview.area = previewArea.Transform;
         previewArea.SetActive(false);
 
-        screen.messageText = controls.Label("messages", "", Place.Grow(), TextStyle.Caption.Leading with { Color = Palette.Text, Alignment = TextAlignment.TopLeft });
+        screen.messageText = controls.Label("messages", "", Place.Grow(), TextStyle.Caption.Leading with { Color = WordSearchTheme.Palette.Text, Alignment = TextAlignment.TopLeft });
 
         var size = controls.Row("size_row", Place.Item(height: ChoiceHeight) with { FlexibleHeight = 0 }, new Stack { Spacing = Space.M, Expand = true });
         screen.sizeButton = size.Button("size", "", Place.Grow() with { FlexibleHeight = -1 }, ButtonStyle.Soft);

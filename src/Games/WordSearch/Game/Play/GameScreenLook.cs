@@ -1,5 +1,4 @@
 using Wortelo.Engine;
-using Wortelo.Framework;
 
 namespace Wortelo.WordSearch;
 
@@ -10,7 +9,7 @@ public static class GameScreenLook
     public static readonly Color FoundInk = Color.FromBytes(34, 30, 40);
 
     /// <summary>Behind a found word whose capsule colour is not known.</summary>
-    public static readonly Color FoundBackFallback = Palette.Sunken;
+    public static readonly Color FoundBackFallback = WordSearchTheme.Palette.Sunken;
 
     /// <summary>The flash of a selection that is no word.</summary>
     public static readonly Color Miss = Color.FromBytes(214, 64, 64);

@@ -16,7 +16,7 @@ public static class CategorySelectedPopupBuilder
         var card = frame.Card;
         scene.AddPopup("category_selected", popup);
 
-        var disc = card.Dot("icon_disc", Place.At(Anchor.Top, new(190, 190)).Move(0, -60), Palette.Butter);
+        var disc = card.Dot("icon_disc", Place.At(Anchor.Top, new(190, 190)).Move(0, -60), WordSearchTheme.Palette.Butter);
         popup.iconImage = disc.GameObject.Icon("icon", "icons/ui_star", Place.Center(130, 130));
         popup.nameText = card.Label("name", "", Place.Top(60).Margin(top: 250), TextStyle.Caption);
         popup.modeTitle = card.Label("title", "", Place.Top(110).Margin(left: 60, right: 60, top: 270), TextStyle.Title);

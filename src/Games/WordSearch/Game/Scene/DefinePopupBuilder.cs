@@ -32,7 +32,7 @@ public static class DefinePopupBuilder
         fit.text = text;
         // The list's own padding and inset come on top of the text.
         fit.chrome = Top + Bottom + 2 * (ListStyle.Default.Inset + Space.XS) + 8;
-        AddScrollCue(list, Palette.Sunken);
+        AddScrollCue(list, WordSearchTheme.Palette.Sunken);
         scene.AddPopup(WordListItem.DefinePopupId, popup);
     }
 
@@ -42,7 +42,7 @@ public static class DefinePopupBuilder
         var cue = list.Frame.AddComponent<ScrollCue>();
         cue.scroll = list.Scroll;
         cue.moreBelow = Fade(list.Frame, "more_below", well, below: true);
-        list.Frame.Find("more_below")!.Label("arrow", "▼", Place.At(Anchor.Bottom, new Vector2(80, 48)).Move(0, 6), TextStyle.Small.In(Palette.TextMuted));
+        list.Frame.Find("more_below")!.Label("arrow", "▼", Place.At(Anchor.Bottom, new Vector2(80, 48)).Move(0, 6), TextStyle.Small.In(WordSearchTheme.Palette.TextMuted));
         cue.moreAbove = Fade(list.Frame, "more_above", well, below: false);
         return cue;
     }

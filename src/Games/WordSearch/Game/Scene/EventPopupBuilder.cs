@@ -27,7 +27,7 @@ public static class EventPopupBuilder
 
         var title = sheet.Node("title", Place.Top(130).Margin(left: 60, right: 60, top: 70));
         events.titleGroup = title.AddComponent<CanvasGroup>();
-        events.titleText = title.Label("text", "", Place.Fill, TextStyle.Title with { Color = Palette.AccentDeep });
+        events.titleText = title.Label("text", "", Place.Fill, TextStyle.Title with { Color = WordSearchTheme.Palette.AccentDeep });
 
         var cards = sheet.Node("cards", Place.Center(1000, CardHeight + 40).Move(0, 110));
         events.cardA = Card(events, cards, "A", -CardGap);
@@ -36,7 +36,7 @@ public static class EventPopupBuilder
 
         var guide = sheet.Node("guide", Place.Center(880, 110).Move(0, -190));
         events.guideGroup = guide.AddComponent<CanvasGroup>();
-        events.guideText = guide.Label("text", "", Place.Fill, TextStyle.Body with { Color = Palette.TextMuted });
+        events.guideText = guide.Label("text", "", Place.Fill, TextStyle.Body with { Color = WordSearchTheme.Palette.TextMuted });
 
         var buttons = sheet.Column("buttons", Place.Bottom(300).Margin(left: 110, right: 110, bottom: 60), new Stack { Spacing = 24, Align = TextAnchor.LowerCenter });
         events.getBtnContainer = buttons.Node("take", Place.Item(height: 130));
@@ -56,13 +56,13 @@ public static class EventPopupBuilder
         var inner = panel.Node("inner", Place.Fill);
         card.inner = inner;
         card.heartImage = inner.Icon("heart", "icons/ui_heart", Place.Center(170, 170).Move(0, 50));
-        card.amountText = inner.Label("amount", "", Place.Bottom(120).Margin(bottom: 24), TextStyle.Display.In(Palette.HeartText));
+        card.amountText = inner.Label("amount", "", Place.Bottom(120).Margin(bottom: 24), TextStyle.Display.In(WordSearchTheme.Palette.HeartText));
 
         var cover = panel.Node("cover", Place.Fill);
         card.coverGroup = cover.AddComponent<CanvasGroup>();
-        var face = cover.Panel("face", Place.Fill, new PanelStyle { Color = Palette.LavenderDeep, Radius = 36 });
-        face.Dot("dot", Place.Center(150, 150), Palette.OnStrong.WithAlpha(0.18f));
-        face.Label("mark", "?", Place.Center(150, 150).Move(0, 4), TextStyle.Display with { Size = 120, Color = Palette.OnStrong });
+        var face = cover.Panel("face", Place.Fill, new PanelStyle { Color = WordSearchTheme.Palette.LavenderDeep, Radius = 36 });
+        face.Dot("dot", Place.Center(150, 150), WordSearchTheme.Palette.OnStrong.WithAlpha(0.18f));
+        face.Label("mark", "?", Place.Center(150, 150).Move(0, 4), TextStyle.Display with { Size = 120, Color = WordSearchTheme.Palette.OnStrong });
         card.cover = face.Clickable();
         // The covers not picked stay face down as they are, not faded as a disabled button would be.
         card.cover.DisabledColor = Color.White;

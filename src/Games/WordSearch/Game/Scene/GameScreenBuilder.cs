@@ -17,10 +17,10 @@ public static class GameScreenBuilder
     /// <summary>Share of a wide screen's width the grid takes.</summary>
     public const float WideGridShare = 0.55f;
 
-    public static readonly Color GridInk = Palette.Text;
+    public static readonly Color GridInk = WordSearchTheme.Palette.Text;
     public static readonly Color GridInkFound = GameScreenLook.FoundInk;
-    public static readonly Color GridCard = Palette.Surface;
-    public static readonly Color OutlineInk = Palette.Text.WithAlpha(0.72f);
+    public static readonly Color GridCard = WordSearchTheme.Palette.Surface;
+    public static readonly Color OutlineInk = WordSearchTheme.Palette.Text.WithAlpha(0.72f);
 
     /// <summary>Soft but clear colours behind dark letters; the grid draws them at alpha 160/255.</summary>
     public static readonly Color[] HighlightPalette =
@@ -80,15 +80,15 @@ public static class GameScreenBuilder
     {
         // The subtitle slides in inside its slot; on a tall window it keeps further in than the list.
         var slot = column.Node("subtitle_slot", Place.Item(height: 86));
-        var block = slot.Panel("subtitle", Place.Fill, PanelStyle.Pill(Palette.Butter) with { RaycastTarget = false });
+        var block = slot.Panel("subtitle", Place.Fill, PanelStyle.Pill(WordSearchTheme.Palette.Butter) with { RaycastTarget = false });
         layout.Add(block, Place.Fill.Inset(left: 40, right: 40), Place.Fill);
         var subtitleGroup = block.AddComponent<CanvasGroup>();
         subtitleGroup.BlocksRaycasts = false;
-        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(Palette.Text) with { Size = TypeScale.Caption });
+        var subText = block.Label("text", "", Place.Fill.Inset(left: 40, right: 40), TextStyle.Subheading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption });
         subText.WordWrap = false;
         screen.mySubTitle = block.Face();
-        screen.mySub_progress = LookOf(block, "look_progress", Palette.Butter);
-        screen.mySub_random = LookOf(block, "look_random", Palette.Lavender);
+        screen.mySub_progress = LookOf(block, "look_progress", WordSearchTheme.Palette.Butter);
+        screen.mySub_random = LookOf(block, "look_random", WordSearchTheme.Palette.Lavender);
 
         var card = column.Panel("word_list", Place.Item(height: 264), PanelStyle.Card);
         layout.Add(card, Place.Item(height: 264), Place.Item(height: 430));
@@ -121,8 +121,8 @@ public static class GameScreenBuilder
         // Only a wide window has room for the meanings of the words found.
         var found = column.Panel("found_meanings", Place.Grow(), PanelStyle.Card);
         var scroll = found.List("list", Place.Fill.Inset(24), ListStyle.Default with { Frame = PanelStyle.Surface with { RaycastTarget = false } });
-        list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(Palette.Text) with { LineSpacing = 1.1f });
-        DefinePopupBuilder.AddScrollCue(scroll, Palette.Surface);
+        list.foundMeanText = scroll.Content.Label("text", "", Place.Item(), TextStyle.Body.Leading.In(WordSearchTheme.Palette.Text) with { LineSpacing = 1.1f });
+        DefinePopupBuilder.AddScrollCue(scroll, WordSearchTheme.Palette.Surface);
         // Quiet but readable: the kit's muted ink reaches only 4.1:1 on a card.
         var hint = found.Label("empty_hint", "", Place.Fill.Inset(60), TextStyle.Body.In(Color.FromBytes(100, 96, 108)));
         found.AddComponent<LocalizedTexts>().Set(hint, "found_meanings_empty");
@@ -162,7 +162,7 @@ public static class GameScreenBuilder
         var item = entry.AddComponent<WordListItem>();
 
         // A found word sits on a capsule of its grid colour, as on the grid.
-        var back = entry.Panel("found_back", Place.Fill with { IgnoreLayout = true }, PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
+        var back = entry.Panel("found_back", Place.Fill with { IgnoreLayout = true }, PanelStyle.Pill(WordSearchTheme.Palette.Sunken) with { RaycastTarget = false });
         item.foundBack = back.Face();
         back.SetActive(false);
         var chips = entry.Node("heart_chips", Place.Fill with { IgnoreLayout = true });
@@ -210,7 +210,7 @@ public static class GameScreenBuilder
         var slot = play.Node("selection_caption", Place.Item(height: 72));
         var caption = slot.AddComponent<SelectedWord>();
         // The pill grows with the letters it spells.
-        var pill = slot.Panel("pill", Place.Center(360, 68), PanelStyle.Pill(Palette.Primary) with { RaycastTarget = false });
+        var pill = slot.Panel("pill", Place.Center(360, 68), PanelStyle.Pill(WordSearchTheme.Palette.Primary) with { RaycastTarget = false });
         var row = pill.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new RectOffset(34, 34, 0, 0);
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -234,7 +234,7 @@ public static class GameScreenBuilder
         {
             maxCellSize = 220f,
             selectedWord = caption,
-            letterFont = FontAsset.DefaultBold,
+            letterFont = play.Engine.Fonts.Bold,
             letterFontSize = 104,
             letterColor = GridInk,
             letterHighlightedColor = GridInkFound,
@@ -245,9 +245,9 @@ public static class GameScreenBuilder
             highlightOutlineColor = OutlineInk,
             highlightLetterSprite = PlaySprites.RoundedOutline(40, 10),
             highlightLetterSize = 196f,
-            highlightLetterColor = Palette.Accent,
+            highlightLetterColor = WordSearchTheme.Palette.Accent,
             cursorSprite = PlaySprites.RoundedOutline(36, 8),
-            cursorColor = Palette.PrimaryDark,
+            cursorColor = WordSearchTheme.Palette.PrimaryDark,
             myWList = list,
         };
         grid.highlightColors.AddRange(HighlightPalette);
@@ -260,7 +260,7 @@ public static class GameScreenBuilder
         spinner.Type = ImageType.Filled;
         spinner.FillMethod = FillMethod.Radial360;
         spinner.FillAmount = 0.3f;
-        spinner.Color = Palette.Primary;
+        spinner.Color = WordSearchTheme.Palette.Primary;
         spinner.RaycastTarget = false;
         loading.AddComponent<BladeRotation>().angle = -300f;
         loading.SetActive(false);
@@ -279,7 +279,7 @@ public static class GameScreenBuilder
 
         // Dark ink on the coral: white on it reads at only 2.7:1.
         // The light coral face with dark ink: the deep accent of other buttons reads only 3.4:1 under dark ink.
-        var word = row.Button("word_hint", "", Place.Item(HintWidth), ButtonStyle.Accent with { Color = Palette.Accent, Label = TextStyle.Button.In(GameScreenLook.FoundInk) }, m.HintHighlightWord);
+        var word = row.Button("word_hint", "", Place.Item(HintWidth), ButtonStyle.Accent with { Color = WordSearchTheme.Palette.Accent, Label = TextStyle.Button.In(GameScreenLook.FoundInk) }, m.HintHighlightWord);
         var wordLabel = word.Label!;
         wordLabel.Transform.OffsetMax = new Vector2(-150, 0);
         wordLabel.Transform.OffsetMin = new Vector2(40, 0);
@@ -306,14 +306,14 @@ public static class GameScreenBuilder
         costPill.Label("heart", "<sprite=0>", Place.Left(56).Move(12, 0), TextStyle.Caption with { Size = TypeScale.Small });
         var padHints = bar.AddComponent<PadHints>();
         (padHints.wordHint, padHints.letterHint) = (word, letter);
-        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = Palette.OnStrong, Size = TypeScale.Small });
+        screen.letterHintCostText = costPill.Label("cost", "", Place.Fill.Inset(left: 54, right: 8), TextStyle.Caption with { Bold = true, Color = WordSearchTheme.Palette.OnStrong, Size = TypeScale.Small });
 
         // The wait until the next rewarded advertisement, over the top edge of the hint bar while it runs.
-        var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
+        var remain = bar.Panel("remaining", Place.At(Anchor.Top, new Vector2(640, 70)).Move(0, 40), PanelStyle.Pill(WordSearchTheme.Palette.Text.WithAlpha(0.88f)) with { RaycastTarget = false });
         var wait = bar.AddComponent<RemainingTimeView>();
-        wait.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = Palette.OnStrong });
+        wait.myRemainText = remain.Label("text", "", Place.Fill.Inset(left: 30, right: 30, bottom: 12), TextStyle.Small with { Color = WordSearchTheme.Palette.OnStrong });
         wait.myRemainTextObj = remain;
-        var fill = remain.Bar("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), new BarStyle { Track = Color.Clear, Fill = Palette.Butter, RoundFill = true });
+        var fill = remain.Bar("bar", Place.Bottom(8).Margin(left: 40, right: 40, bottom: 10), new BarStyle { Track = Color.Clear, Fill = WordSearchTheme.Palette.Butter, RoundFill = true });
         (wait.myRemainbarObj, wait.myRemainbarImg) = (fill.GameObject, fill);
         wait.Listen(m);
         remain.SetActive(false);
@@ -327,12 +327,12 @@ public static class GameScreenBuilder
         var offer = widget.AddComponent<timeControl>();
         offer.myRt = widget.Transform;
         offer.myCG = widget.AddComponent<CanvasGroup>();
-        var disc = widget.Panel("disc", Place.Center(210, 210), PanelStyle.Card with { Shape = PanelShape.Circle, Color = Palette.HeartPink });
+        var disc = widget.Panel("disc", Place.Center(210, 210), PanelStyle.Card with { Shape = PanelShape.Circle, Color = WordSearchTheme.Palette.HeartPink });
         var ring = widget.Ring("timer", Place.Center(210, 210), RingStyle.Default with { Thickness = 14, Track = Color.White.WithAlpha(0.3f), Fill = Color.White, Label = null });
         offer.myRadial = ring.Fill;
         var emblem = widget.Node("emblem", Place.Center(150, 150));
         emblem.Label("heart", "<sprite=0>", Place.Top(84).Move(0, -6), TextStyle.Heading with { Size = TypeScale.Heading });
-        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = Palette.OnStrong, Size = TypeScale.Body });
+        offer.bonusText = emblem.Label("amount", "", Place.Bottom(64), TextStyle.Subheading with { Color = WordSearchTheme.Palette.OnStrong, Size = TypeScale.Body });
         offer.myEightRect = emblem.Transform;
         disc.Clickable().OnClick.AddListener(offer.getBonus);
         offer.Listen(m);

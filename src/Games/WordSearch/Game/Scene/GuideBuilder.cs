@@ -53,25 +53,25 @@ public static class GuideBuilder
 
         var card = overlay.Panel("message", Place.Center(980, 1600), PanelStyle.Card with { Radius = Radii.Popup });
         guide.guide_msg = Group(card);
-        guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 290, top: 44), TextStyle.Heading.Leading.In(Palette.Text) with { Size = TypeScale.Subheading });
-        var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-36, -58), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, guide.closeGuide);
+        guide.myLeadingText = card.Label("leading", "", Place.Top(120).Margin(left: 60, right: 290, top: 44), TextStyle.Heading.Leading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Subheading });
+        var skip = card.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-36, -58), ButtonStyle.Quiet with { Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption } }, guide.closeGuide);
         guide.mySkipText = skip.Label;
 
         var inner = card.Panel("inner", Place.Fill.Inset(left: 36, right: 36, top: 190, bottom: 220), PanelStyle.Sunken with { RaycastTarget = false });
         guide.innerpan = Group(inner);
 
-        var givenTag = inner.Label("given_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 24), TextStyle.Body.Leading.In(Palette.Text) with { Size = TypeScale.Caption });
+        var givenTag = inner.Label("given_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 24), TextStyle.Body.Leading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption });
         guide.myGivenText = givenTag;
         guide.jessi_tag = Group(givenTag.GameObject);
         var words = inner.Row("given_words", Place.Top(96).Margin(left: 40, right: 40, top: 170), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
         guide.jessiword = Group(words);
         foreach (var word in new[] { "강아지", "병아리", "망아지" })
         {
-            var pill = words.Panel("word_" + word, Place.Item(230, 86), PanelStyle.Pill(Palette.Surface) with { RaycastTarget = false });
+            var pill = words.Panel("word_" + word, Place.Item(230, 86), PanelStyle.Pill(WordSearchTheme.Palette.Surface) with { RaycastTarget = false });
             pill.Label("text", word, Place.Fill, TextStyle.Subheading.In(WordSearchTheme.Kaki));
         }
 
-        var gridTag = inner.Label("grid_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 290), TextStyle.Body.Leading.In(Palette.Text) with { Size = TypeScale.Caption });
+        var gridTag = inner.Label("grid_tag", "", Place.Top(130).Margin(left: 40, right: 40, top: 290), TextStyle.Body.Leading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption });
         guide.myLetterText = gridTag;
         guide.lettergrid_tag = Group(gridTag.GameObject);
 
@@ -105,7 +105,7 @@ public static class GuideBuilder
     private static void Letter(GameObject cells, string letter, int row, int col)
     {
         var centre = CellCentre(row, col);
-        cells.Label($"cell_{row}_{col}", letter, Place.Center(Cell, Cell).Move(centre.X, centre.Y), TextStyle.Title.In(Palette.Text) with { Size = TypeScale.Heading });
+        cells.Label($"cell_{row}_{col}", letter, Place.Center(Cell, Cell).Move(centre.X, centre.Y), TextStyle.Title.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Heading });
     }
 
     private static CanvasGroup Word(GameObject cells, string name, string letters, (int Row, int Col)[] at)
@@ -160,17 +160,17 @@ public static class GuideBuilder
 
     private static void BuildRandomGuide(GameObject canvas, guideScript guide)
     {
-        var overlay = canvas.Panel("ran_guide", Place.Fill, PanelStyle.Dim with { Color = Palette.Dim with { a = 0.9f } });
+        var overlay = canvas.Panel("ran_guide", Place.Fill, PanelStyle.Dim with { Color = WordSearchTheme.Palette.Dim with { a = 0.9f } });
         guide.ran_guide = overlay;
 
-        var headline = overlay.Label("headline", "", Place.Top(200).Margin(left: 80, right: 80, top: 40), TextStyle.Title.In(Palette.OnStrong));
+        var headline = overlay.Label("headline", "", Place.Top(200).Margin(left: 80, right: 80, top: 40), TextStyle.Title.In(WordSearchTheme.Palette.OnStrong));
         guide.ran_headline_text = headline;
         guide.ran_headline = Group(headline.GameObject);
         // Under the headline and fading in with it: what random play hides and what a tap on a word does.
-        var explain = headline.GameObject.Label("explain", "", new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Bottom, Pivot = Anchor.Top, Size = new Vector2(860, 170), Offset = new Vector2(0, -80) }, TextStyle.Body.In(Palette.OnStrong) with { Bold = true, LineSpacing = 1.15f });
+        var explain = headline.GameObject.Label("explain", "", new Place { AnchorMin = Anchor.Bottom, AnchorMax = Anchor.Bottom, Pivot = Anchor.Top, Size = new Vector2(860, 170), Offset = new Vector2(0, -80) }, TextStyle.Body.In(WordSearchTheme.Palette.OnStrong) with { Bold = true, LineSpacing = 1.15f });
         overlay.AddComponent<LocalizedTexts>().Set(explain, "ran_guide_hint");
 
-        var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, guide.ran_closeguide);
+        var skip = overlay.Button("skip", "", Place.At(Anchor.TopRight, new Vector2(240, 90)).Move(-40, -220), ButtonStyle.Quiet with { Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption } }, guide.ran_closeguide);
         guide.ran_skip_text = skip.Label;
         guide.ran_skip = Group(skip.GameObject);
 
@@ -181,7 +181,7 @@ public static class GuideBuilder
         guide.ran_upper = Group(upper);
         foreach (var n in new[] { 3, 2, 4 })
         {
-            var pill = upper.Panel("word" + n, Place.Item(44 * n + 50, 80), PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
+            var pill = upper.Panel("word" + n, Place.Item(44 * n + 50, 80), PanelStyle.Pill(WordSearchTheme.Palette.Sunken) with { RaycastTarget = false });
             pill.Label("text", "<u>" + new string('○', n) + "</u>", Place.Fill, TextStyle.Body.In(WordSearchTheme.Kaki) with { Size = TypeScale.Caption });
         }
 
@@ -190,14 +190,14 @@ public static class GuideBuilder
         var letters = "바다하늘구름나무별달강산꽃비눈빛돌솔밤물불길숲섬땅씨잎";
         for (var r = 0; r < 5; r++)
             for (var c = 0; c < 5; c++)
-                lower.Label($"cell_{r}_{c}", letters[r * 5 + c].ToString(), Place.Center(100, 100).Move((c - 2) * 100, (2 - r) * 100), TextStyle.Heading.In(Palette.Text) with { Size = TypeScale.Subheading });
+                lower.Label($"cell_{r}_{c}", letters[r * 5 + c].ToString(), Place.Center(100, 100).Move((c - 2) * 100, (2 - r) * 100), TextStyle.Heading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Subheading });
 
         // The tap lands on the first hidden word.
         var tapPoint = new Vector2(-150, 325);
         var tap = screen.Node("tap", Place.Center(120, 120).Move(tapPoint.X, tapPoint.Y));
         var ring = tap.AddComponent<Image>();
         ring.Sprite = SpriteFactory.Ring(120, 10);
-        ring.Color = Palette.Accent;
+        ring.Color = WordSearchTheme.Palette.Accent;
         ring.RaycastTarget = false;
         guide.ran_tap = Group(tap);
 
@@ -207,9 +207,9 @@ public static class GuideBuilder
         guide.ran_finger = Group(finger);
 
         var pop = overlay.Panel("pop", Place.Center(560, 420).Move(40, 20), PanelStyle.Card with { Radius = Radii.Large, RaycastTarget = false });
-        var popTitle = pop.Label("title", "", Place.Top(100).Margin(top: 20), TextStyle.Heading.In(Palette.Text));
+        var popTitle = pop.Label("title", "", Place.Top(100).Margin(top: 20), TextStyle.Heading.In(WordSearchTheme.Palette.Text));
         for (var i = 0; i < 3; i++)
-            pop.Panel("line" + i, Place.Top(26).Margin(left: 60, right: i == 2 ? 200 : 60, top: 160 + i * 62), PanelStyle.Pill(Palette.Sunken) with { RaycastTarget = false });
+            pop.Panel("line" + i, Place.Top(26).Margin(left: 60, right: i == 2 ? 200 : 60, top: 160 + i * 62), PanelStyle.Pill(WordSearchTheme.Palette.Sunken) with { RaycastTarget = false });
         pop.AddComponent<LocalizedTexts>().Set(popTitle, "define_title");
         guide.ran_pop = Group(pop);
 

@@ -20,7 +20,7 @@ public static class HighlightLetterPopupBuilder
 
         popup.highlightLetterButtonFactory = LetterButton;
 
-        var none = card.Label("none", "", Place.Fill.Inset(left: 80, right: 80, top: 300, bottom: 220), TextStyle.Body.In(Palette.TextMuted));
+        var none = card.Label("none", "", Place.Fill.Inset(left: 80, right: 80, top: 300, bottom: 220), TextStyle.Body.In(WordSearchTheme.Palette.TextMuted));
         none.GameObject.SetActive(false);
         popup.noLettersToShow = none.GameObject;
 
@@ -35,7 +35,7 @@ public static class HighlightLetterPopupBuilder
 
     private static HighlightLetterButton LetterButton(GameObject parent)
     {
-        var button = parent.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = Palette.Text, Size = TypeScale.Heading } });
+        var button = parent.Button("letter", "", Place.Item(124, 124), ButtonStyle.Soft with { Color = WordSearchTheme.Palette.Lavender.WithAlpha(0.55f), Shape = PanelShape.Rounded, Radius = Radii.Small, Label = TextStyle.Heading with { Color = WordSearchTheme.Palette.Text, Size = TypeScale.Heading } });
         var item = button.GameObject.AddComponent<HighlightLetterButton>();
         item.uiButton = button;
         item.letterText = button.Label!;

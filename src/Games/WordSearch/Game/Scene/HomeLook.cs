@@ -7,7 +7,7 @@ namespace Wortelo.WordSearch;
 public static class HomeLook
 {
     public static readonly Color CardLocked = Color.FromBytes(226, 221, 229);
-    public static readonly Color RingDone = Palette.Primary;
+    public static readonly Color RingDone = WordSearchTheme.Palette.Primary;
     public static readonly Color RingLeft = Color.FromBytes(214, 234, 232);
     public static readonly Color Overlay = new(0.23f, 0.21f, 0.25f, 0.55f);
     public static readonly Color Transparent = new(1f, 1f, 1f, 0f);

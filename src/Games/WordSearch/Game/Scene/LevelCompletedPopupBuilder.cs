@@ -27,7 +27,7 @@ public static class LevelCompletedPopupBuilder
         var burst = card.Node("sunburst", Place.Center(620, 620) with { AnchorMin = Anchor.Top, AnchorMax = Anchor.Top, Offset = new Vector2(0, -160) });
         var rays = burst.AddComponent<Image>();
         rays.Sprite = PlaySprites.Rays(256, 12);
-        rays.Color = Palette.Butter.WithAlpha(0.55f);
+        rays.Color = WordSearchTheme.Palette.Butter.WithAlpha(0.55f);
         rays.RaycastTarget = false;
         burst.AddComponent<LikeWind>().myBlade = rays;
 
@@ -51,8 +51,8 @@ public static class LevelCompletedPopupBuilder
     {
         var heading = column.Node("heading", Place.Item(820, 310));
         heading.Icon("star", "icons/ui_star", Place.At(Anchor.Top, new Vector2(200, 200)));
-        popup.myHeaderText = heading.Label("title", "", Place.Bottom(110), TextStyle.Title.In(Palette.Text));
-        var line = column.Bar("line", Place.Item(480, 10), new BarStyle { Track = Color.Clear, Fill = Palette.Accent, RoundFill = true });
+        popup.myHeaderText = heading.Label("title", "", Place.Bottom(110), TextStyle.Title.In(WordSearchTheme.Palette.Text));
+        var line = column.Bar("line", Place.Item(480, 10), new BarStyle { Track = Color.Clear, Fill = WordSearchTheme.Palette.Accent, RoundFill = true });
         line.GameObject.AddComponent<drawLine>().myImg = line;
     }
 
@@ -71,10 +71,10 @@ public static class LevelCompletedPopupBuilder
         popup.myBack = back;
         var ends = back.Row("bar_row", Place.Item(height: 60), new Stack { Spacing = 0, Align = TextAnchor.MiddleCenter, Stretch = false });
         popup.myProgressInfoText = ends.Label("from", "", Place.Item(70, 60), TextStyle.Caption with { Bold = true });
-        var track = ends.Panel("bar", Place.Grow() with { PreferredHeight = 44, FlexibleHeight = -1 }, PanelStyle.Pill(Palette.Sunken));
+        var track = ends.Panel("bar", Place.Grow() with { PreferredHeight = 44, FlexibleHeight = -1 }, PanelStyle.Pill(WordSearchTheme.Palette.Sunken));
         popup.myProgressEndText = ends.Label("to", "", Place.Item(70, 60), TextStyle.Caption with { Bold = true });
         var fillArea = track.Node("fill_area", Place.Fill);
-        var fill = fillArea.Panel("fill", Place.Fill, PanelStyle.Pill(Palette.Primary) with { RaycastTarget = false });
+        var fill = fillArea.Panel("fill", Place.Fill, PanelStyle.Pill(WordSearchTheme.Palette.Primary) with { RaycastTarget = false });
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.Transform;
         slider.Interactable = false;
@@ -82,12 +82,12 @@ public static class LevelCompletedPopupBuilder
 
         var count = back.Node("count", Place.Item(height: 160));
         popup.mySigCG = count.AddComponent<CanvasGroup>();
-        popup.myCntText = count.Label("text", "", Place.Fill.Inset(left: 20, right: 20), TextStyle.Body.In(Palette.Text));
+        popup.myCntText = count.Label("text", "", Place.Fill.Inset(left: 20, right: 20), TextStyle.Body.In(WordSearchTheme.Palette.Text));
     }
 
     private static void BuildRandomBack(GameObject middle, LevelCompletedPopup popup)
     {
-        var back = middle.Panel("random_back", Place.Top(200).Margin(left: 30, right: 30, top: 12), PanelStyle.Sunken with { Color = Palette.Lavender.WithAlpha(0.35f), RaycastTarget = false });
+        var back = middle.Panel("random_back", Place.Top(200).Margin(left: 30, right: 30, top: 12), PanelStyle.Sunken with { Color = WordSearchTheme.Palette.Lavender.WithAlpha(0.35f), RaycastTarget = false });
         var icons = back.Row("icons", Place.Fill, new Stack { Spacing = Space.L, Align = TextAnchor.MiddleCenter, Stretch = false });
         for (var i = 0; i < 3; i++) icons.Icon("star" + i, "icons/ui_star", Place.Item(96, 96));
         back.SetActive(false);
@@ -98,8 +98,8 @@ public static class LevelCompletedPopupBuilder
     {
         // One place for both badges, a little below the bar's middle; the sparkles stand around it.
         var badges = middle.Node("badges", Place.At(Anchor.Top, new Vector2(260, 260)));
-        popup.myFive = Badge(badges, "badge_five", "5", Palette.Accent);
-        popup.myTen = Badge(badges, "badge_ten", "10", Palette.PrimaryDark);
+        popup.myFive = Badge(badges, "badge_five", "5", WordSearchTheme.Palette.Accent);
+        popup.myTen = Badge(badges, "badge_ten", "10", WordSearchTheme.Palette.PrimaryDark);
 
         // Sparkles around the badges, fired when one plays.
         var stars = badges.Node("sparkles", Place.Center(10, 10));
@@ -123,20 +123,20 @@ public static class LevelCompletedPopupBuilder
         group.BlocksRaycasts = false;
         slot.Panel("disc", Place.Fill, PanelStyle.Card with { Shape = PanelShape.Circle, Color = color, RaycastTarget = false });
         slot.Label("star", "<sprite=2>", Place.Top(90).Margin(top: 30), TextStyle.Heading);
-        slot.Label("number", number, Place.Bottom(150).Margin(bottom: 20), TextStyle.Display.In(Palette.OnStrong));
+        slot.Label("number", number, Place.Bottom(150).Margin(bottom: 20), TextStyle.Display.In(WordSearchTheme.Palette.OnStrong));
         return group;
     }
 
     private static void BuildReward(GameObject column, LevelCompletedPopup popup)
     {
-        var reward = column.Panel("reward", Place.Item(520, 110), PanelStyle.Pill(Palette.Background));
+        var reward = column.Panel("reward", Place.Item(520, 110), PanelStyle.Pill(WordSearchTheme.Palette.Background));
         var row = reward.Row("row", Place.Fill, new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
         var hearts = row.Row("heart_part", Place.Item(220, 80), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         hearts.Label("heart", "<sprite=0>", Place.Item(70, 70), TextStyle.Subheading);
-        popup.coinRewardAmountText = hearts.Label("hearts", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        popup.coinRewardAmountText = hearts.Label("hearts", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(WordSearchTheme.Palette.Text));
         var keys = row.Row("key_part", Place.Item(220, 80), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         keys.Label("key", "<sprite=1>", Place.Item(70, 70), TextStyle.Subheading);
-        popup.keyRewardAmountText = keys.Label("keys", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(Palette.Text));
+        popup.keyRewardAmountText = keys.Label("keys", "", Place.Item(140, 80), TextStyle.Subheading.Leading.In(WordSearchTheme.Palette.Text));
         popup.heartRewardPart = hearts;
         popup.keyRewardPart = keys;
         popup.coinRewardContainer = reward;
@@ -149,13 +149,13 @@ public static class LevelCompletedPopupBuilder
     private static void BuildMeanings(GameObject column, LevelCompletedPopup popup, WordSearchGameManager manager)
     {
         var mean = column.Node("meanings", Place.Item(FootWidth, 110));
-        var meanButton = mean.Button("button", " ", Place.Center(200, 100), ButtonStyle.Soft with { Icon = "icons/ui_star", IconSize = TypeScale.Subheading, Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, popup.ShowMeanings);
+        var meanButton = mean.Button("button", " ", Place.Center(200, 100), ButtonStyle.Soft with { Icon = "icons/ui_star", IconSize = TypeScale.Subheading, Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption } }, popup.ShowMeanings);
         popup.GameObject.AddComponent<LocalizedTexts>().Set(meanButton.Label!, "define_title");
         popup.wdMeanBtn = mean;
         popup.myWdMeanBtn_cg = meanButton.GameObject.AddComponent<CanvasGroup>();
-        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 115), PanelStyle.Pill(Palette.Text) with { RaycastTarget = false });
+        var tag = mean.Panel("label", Place.At(Anchor.Left, new Vector2(240, 70)).Margin(left: FootWidth / 2 + 115), PanelStyle.Pill(WordSearchTheme.Palette.Text) with { RaycastTarget = false });
         popup.myWdMeanText_cg = tag.AddComponent<CanvasGroup>();
-        popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = Palette.OnStrong, Bold = true, Size = TypeScale.Tiny, WordWrap = false });
+        popup.myWdMeanText = tag.Label("text", "", Place.Fill.Inset(left: 14, right: 14), TextStyle.Small with { Color = WordSearchTheme.Palette.OnStrong, Bold = true, Size = TypeScale.Tiny, WordWrap = false });
         popup.wordMeaningText = manager.wordList?.meanText;
     }
 

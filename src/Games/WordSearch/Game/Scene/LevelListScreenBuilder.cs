@@ -30,8 +30,8 @@ public static class LevelListScreenBuilder
         var row = parent.Panel("level_row", Place.Center(ItemWidth, ItemHeight), PanelStyle.Surface with { Radius = 30 });
         var item = row.AddComponent<LevelListItem>();
         item.uiButton = row.Clickable();
-        row.Dot("badge", Place.At(Anchor.Left, new(100, 100)).Move(30, 0), Palette.PrimaryDark);
-        item.numberText = row.Label("number", "", Place.At(Anchor.Left, new(100, 100)).Move(30, 2), TextStyle.Body with { Bold = true, Color = Palette.OnStrong });
+        row.Dot("badge", Place.At(Anchor.Left, new(100, 100)).Move(30, 0), WordSearchTheme.Palette.PrimaryDark);
+        item.numberText = row.Label("number", "", Place.At(Anchor.Left, new(100, 100)).Move(30, 2), TextStyle.Body with { Bold = true, Color = WordSearchTheme.Palette.OnStrong });
         item.categoryIcon = row.Icon("category", "icons/ui_star", Place.At(Anchor.Left, new(90, 90)).Move(160, 0));
         item.titleText = row.Label("title", "", Place.Fill.Inset(left: 280, right: 140), TextStyle.Body.Leading with { Size = TypeScale.Subheading });
         // Cells of the inline strip: the check mark and the play sign.

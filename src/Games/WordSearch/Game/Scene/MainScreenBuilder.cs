@@ -31,7 +31,7 @@ public static class MainScreenBuilder
         var actions = header.Row("actions", Place.Item(1020, 120), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
         var stats = actions.Button("stats", "", Place.Item(ActionWidth, 120), ButtonStyle.Soft, screen.ShowStats);
         var share = actions.Button("share", "", Place.Item(ActionWidth, 120), ButtonStyle.Strong, screen.Share);
-        var own = actions.Button("own_words", "", Place.Item(OwnWordsWidth, 120), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Caption } }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
+        var own = actions.Button("own_words", "", Place.Item(OwnWordsWidth, 120), ButtonStyle.Sunny with { Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Caption } }, () => scene.Screens.Show(OwnWordsScreen.ScreenId));
         HomeLook.Texts(s)
             .Set(own.Label!, "own_button")
             .Set(stats.Label!, "stats_title")
@@ -69,12 +69,12 @@ public static class MainScreenBuilder
         item.LockSprite = Icons.Get(resources, "icons/ui_lock");
 
         item.lockedIconColor = Color.FromBytes(196, 189, 200);
-        item.iconBackground = card.Dot("icon_disc", Place.At(Anchor.Left, new(156, 156)).Move(32, 0), Palette.Sunken);
+        item.iconBackground = card.Dot("icon_disc", Place.At(Anchor.Left, new(156, 156)).Move(32, 0), WordSearchTheme.Palette.Sunken);
         item.iconImage = card.Icon("icon", "icons/ui_star", Place.At(Anchor.Left, new(112, 112)).Move(54, 0));
 
         item.nameText = card.Label("name", "", Place.Fill.Inset(left: 216, right: 250, top: 34, bottom: 112), TextStyle.Subheading.Leading with { Size = TypeScale.Subheading });
         item.nameText.WordWrap = false;
-        item.progressLabel = card.Label("state", "", Place.Fill.Inset(left: 218, right: 250, top: 118, bottom: 34), TextStyle.Caption.Leading with { Size = TypeScale.Caption, Color = Palette.PrimaryDark });
+        item.progressLabel = card.Label("state", "", Place.Fill.Inset(left: 218, right: 250, top: 118, bottom: 34), TextStyle.Caption.Leading with { Size = TypeScale.Caption, Color = WordSearchTheme.Palette.PrimaryDark });
 
         var progress = card.Node("progress", Place.At(Anchor.Right, new(190, 190)).Move(-22, 0));
         item.progressContainer = progress;
@@ -83,17 +83,17 @@ public static class MainScreenBuilder
         // Under the core, seen once the core is hidden: the category is done.
         progress.Label("done", "<sprite=3>", Place.Center(110, 110), TextStyle.Heading with { Size = TypeScale.Title });
         var core = progress.Node("core", Place.Center(128, 128));
-        core.Dot("disc", Place.Fill, Palette.Surface);
+        core.Dot("disc", Place.Fill, WordSearchTheme.Palette.Surface);
         item.ringCore = core;
-        item.ringText = core.Label("percent", "", Place.Fill.Move(0, 2), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = Palette.PrimaryDark });
+        item.ringText = core.Label("percent", "", Place.Fill.Move(0, 2), TextStyle.Body with { Size = TypeScale.Body, Bold = true, Color = WordSearchTheme.Palette.PrimaryDark });
         item.ringText.WordWrap = false;
 
         var locked = card.Node("locked", Place.At(Anchor.Right, new(250, 190)).Move(-22, 0));
         item.lockedContainer = locked;
         var badge = locked.Row("badge", Place.Top(70), new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         badge.Icon("lock", "icons/ui_lock", Place.Item(54, 54));
-        item.lockedLabel = badge.Label("label", "", Place.Item(width: 150, height: 64), TextStyle.Body with { Bold = true, Color = Palette.TextMuted, Alignment = TextAlignment.Left });
-        var unlock = locked.Button("unlock", "", Place.Bottom(96).Margin(bottom: 6), ButtonStyle.Sunny with { Label = TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body } });
+        item.lockedLabel = badge.Label("label", "", Place.Item(width: 150, height: 64), TextStyle.Body with { Bold = true, Color = WordSearchTheme.Palette.TextMuted, Alignment = TextAlignment.Left });
+        var unlock = locked.Button("unlock", "", Place.Bottom(96).Margin(bottom: 6), ButtonStyle.Sunny with { Label = TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Body } });
         item.unlockButton = unlock;
         // The price stands on the button: a key or a heart and "x amount".
         unlock.Label!.GameObject.SetActive(false);
@@ -103,7 +103,7 @@ public static class MainScreenBuilder
         item.coinAmountText = coinAmount;
 
         var overlay = card.Panel("locked_overlay", Place.Fill, new PanelStyle { Color = HomeLook.Overlay, Radius = HomeLook.CardRadius, RaycastTarget = false });
-        overlay.Icon("lock", "icons/ui_lock", Place.Center(110, 110), Palette.OnStrong);
+        overlay.Icon("lock", "icons/ui_lock", Place.Center(110, 110), WordSearchTheme.Palette.OnStrong);
         item.lockedOverlay = overlay.AddComponent<CanvasGroup>();
         item.lockedOverlay.BlocksRaycasts = false;
         overlay.SetActive(false);
@@ -114,7 +114,7 @@ public static class MainScreenBuilder
     {
         var row = button.Row(name, Place.Fill, new Stack { Spacing = Space.XS, Align = TextAnchor.MiddleCenter, Stretch = false });
         row.Icon("icon", icon, Place.Item(52, 52));
-        amount = row.Label("amount", "", Place.Item(width: 110, height: 70), TextStyle.Button.In(Palette.Text) with { Size = TypeScale.Body, Alignment = TextAlignment.Left });
+        amount = row.Label("amount", "", Place.Item(width: 110, height: 70), TextStyle.Button.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Body, Alignment = TextAlignment.Left });
         amount.WordWrap = false;
         return row;
     }

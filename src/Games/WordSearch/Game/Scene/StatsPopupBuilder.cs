@@ -19,7 +19,7 @@ public static class StatsPopupBuilder
         {
             var row = rows.Panel("row" + i, Place.Item(height: 124), PanelStyle.Sunken with { Radius = Radii.Small });
             popup.labels.Add(row.Label("label", "", Place.Fill.Inset(left: 40, right: 260), TextStyle.Body.Leading));
-            popup.values.Add(row.Label("value", "", Place.Right(240).Margin(right: 40), TextStyle.Heading with { Alignment = TextAlignment.Right, Color = Palette.PrimaryDark }));
+            popup.values.Add(row.Label("value", "", Place.Right(240).Margin(right: 40), TextStyle.Heading with { Alignment = TextAlignment.Right, Color = WordSearchTheme.Palette.PrimaryDark }));
         }
         var stats = scene.AddLate<PlayStats>(scene.Services);
         stats.saveId = SaveId;

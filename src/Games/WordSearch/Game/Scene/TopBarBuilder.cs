@@ -41,31 +41,31 @@ public static class TopBarBuilder
         top.categoryContainer.Alpha = 0f;
         top.categoryContainer.BlocksRaycasts = false;
         var back = category.Button("back", "‹", Place.At(Anchor.Left, new Vector2(124, 112)).Move(26, 0),
-            ButtonStyle.Strong with { Label = TextStyle.Title with { Color = Palette.OnStrong } },
+            ButtonStyle.Strong with { Label = TextStyle.Title with { Color = WordSearchTheme.Palette.OnStrong } },
             () => ScreenManager.Instance?.Back());
         top.backButton = back;
         top.backButton_cg = back.GameObject.AddComponent<CanvasGroup>();
         // Between the back button and the settings button; the counters take the right half of a portrait bar.
-        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(Palette.OnStrong));
-        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Heading });
+        top.categoryNameText = category.Label("category", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Subheading.Leading.In(WordSearchTheme.Palette.OnStrong));
+        top.levelNumberText = category.Label("level", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Title.Leading.In(WordSearchTheme.Palette.OnStrong) with { Size = TypeScale.Heading });
         top.levelNumberText.WordWrap = false;
         top.levelNumberText.GameObject.SetActive(false);
-        top.randomTitleText = category.Label("random_title", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Title.Leading.In(Palette.OnStrong) with { Size = TypeScale.Subheading });
+        top.randomTitleText = category.Label("random_title", "", Place.At(Anchor.Left, new Vector2(TitleWidth, 110)).Move(176, 0), TextStyle.Title.Leading.In(WordSearchTheme.Palette.OnStrong) with { Size = TypeScale.Subheading });
         top.randomTitleText.WordWrap = false;
         top.randomTitleText.GameObject.SetActive(false);
 
         // Always: the settings, then hearts and keys.
         // A square menu mark: a worded pill ran into a long level title on a portrait bar.
         bar.Button("settings", "≡", Place.At(Anchor.Right, new Vector2(100, 100)).Move(-540, 0),
-            ButtonStyle.Quiet with { Color = Palette.Surface, Label = TextStyle.Title.In(Palette.Text) },
+            ButtonStyle.Quiet with { Color = WordSearchTheme.Palette.Surface, Label = TextStyle.Title.In(WordSearchTheme.Palette.Text) },
             () => PopupManager.Instance?.Show(SettingsPopupBuilder.PopupId));
 
-        var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(Palette.Surface));
+        var hearts = bar.Panel("hearts", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-290, 0), PanelStyle.Pill(WordSearchTheme.Palette.Surface));
         hearts.Label("icon", "<sprite=0>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
-        top.coinAmountText = hearts.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = TypeScale.Body });
-        var keys = bar.Panel("keys", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-36, 0), PanelStyle.Pill(Palette.Surface));
+        top.coinAmountText = hearts.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Body });
+        var keys = bar.Panel("keys", Place.At(Anchor.Right, new Vector2(230, 100)).Move(-36, 0), PanelStyle.Pill(WordSearchTheme.Palette.Surface));
         keys.Label("icon", "<sprite=1>", Place.Left(80).Move(18, 0), TextStyle.Subheading);
-        top.keyAmountText = keys.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(Palette.Text) with { Size = TypeScale.Body });
+        top.keyAmountText = keys.Label("amount", "", Place.Fill.Inset(left: 92, right: 18), TextStyle.Subheading.Leading.In(WordSearchTheme.Palette.Text) with { Size = TypeScale.Body });
         scene.HeartCounter = hearts;
 
         BuildNote(bar, top);
@@ -78,7 +78,7 @@ public static class TopBarBuilder
         var note = noteback.Panel("note", Place.Fill, PanelStyle.Card with { Shape = PanelShape.Capsule, RaycastTarget = false });
         top.note = note.AddComponent<CanvasGroup>();
         top.note.BlocksRaycasts = false;
-        top.myNoteText = note.Label("text", "", Place.Fill.Inset(left: 140, right: 30), TextStyle.Body.Leading.In(Palette.Text) with { Bold = true, Size = TypeScale.Caption });
+        top.myNoteText = note.Label("text", "", Place.Fill.Inset(left: 140, right: 30), TextStyle.Body.Leading.In(WordSearchTheme.Palette.Text) with { Bold = true, Size = TypeScale.Caption });
 
         var iconSlot = noteback.Node("icon_slot", Place.At(Anchor.Left, new Vector2(104, 104)).Move(20, 0));
         var icon = iconSlot.Icon("icon", "icons/ui_star", Place.Fill);

@@ -14,7 +14,7 @@ public static class UnlockCategoryPopupBuilder
         scene.AddPopup(MainScreen.UnlockCategoryPopupId, popup);
         HomeLook.Texts(card).Set(frame.Title!, "unlock_title");
 
-        card.Dot("icon_disc", Place.At(Anchor.Top, new(200, 200)).Move(0, -190), Palette.Sunken);
+        card.Dot("icon_disc", Place.At(Anchor.Top, new(200, 200)).Move(0, -190), WordSearchTheme.Palette.Sunken);
         popup.iconImage = card.Icon("icon", "icons/ui_star", Place.At(Anchor.Top, new(140, 140)).Move(0, -220));
         popup.nameText = card.Label("name", "", Place.Top(100).Margin(left: 60, right: 60, top: 410), TextStyle.Heading);
 
@@ -31,7 +31,7 @@ public static class UnlockCategoryPopupBuilder
     {
         var row = card.Row(name, Place.Top(100).Margin(top: 530), new Stack { Spacing = Space.S, Align = TextAnchor.MiddleCenter, Stretch = false });
         row.Icon("icon", icon, Place.Item(80, 80));
-        row.Label("times", "x", Place.Item(40, 90), TextStyle.Heading with { Color = Palette.TextMuted });
+        row.Label("times", "x", Place.Item(40, 90), TextStyle.Heading with { Color = WordSearchTheme.Palette.TextMuted });
         amount = row.Label("amount", "", Place.Item(120, 90), TextStyle.Title with { Alignment = TextAlignment.Left });
         return row;
     }

@@ -26,6 +26,7 @@ public static class WordSearchScene
     {
         var services = new GameObject("services");
         var resources = services.Engine.Resources;
+        WordSearchTheme.Use(services.Engine);
 
         var store = services.AddComponent<SaveManager>();
         store.saveFolderName = settings.saveFolderName;

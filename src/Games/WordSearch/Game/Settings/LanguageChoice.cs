@@ -49,8 +49,8 @@ public sealed class LanguageChoice : Component
         for (var i = 0; i < buttons.Count && i < Codes.Length; i++)
         {
             var on = WordSearchGameManager.LanguageIndex(Codes[i]) == current;
-            if (buttons[i].Button.TargetGraphic is { } face) face.Color = on ? Palette.PrimaryDark : Palette.Sunken;
-            if (buttons[i].Label is { } label) label.Color = on ? Palette.OnStrong : Palette.Text;
+            if (buttons[i].Button.TargetGraphic is { } face) face.Color = on ? WordSearchTheme.Palette.PrimaryDark : WordSearchTheme.Palette.Sunken;
+            if (buttons[i].Label is { } label) label.Color = on ? WordSearchTheme.Palette.OnStrong : WordSearchTheme.Palette.Text;
         }
     }
 }

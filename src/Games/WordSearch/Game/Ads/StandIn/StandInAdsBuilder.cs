@@ -38,13 +38,13 @@ public static class StandInAdsBuilder
     private static StandInBannerStrip BuildBanner(GameObject canvas)
     {
         var strip = canvas.Panel("banner", Place.Bottom(StandInAdService.PortraitBannerHeight), PanelStyle.Surface with { Radius = 0 });
-        strip.Panel("divider", Place.Top(4), new PanelStyle { Color = Palette.Divider, Radius = 0, RaycastTarget = false });
+        strip.Panel("divider", Place.Top(4), new PanelStyle { Color = WordSearchTheme.Palette.Divider, Radius = 0, RaycastTarget = false });
         var banner = strip.AddComponent<StandInBannerStrip>();
         var row = strip.Row("content", Place.Fill.Inset(left: 40, right: 40, top: 4), new Stack { Spacing = Space.M, Align = TextAnchor.MiddleCenter, Stretch = false });
-        var badge = row.Panel("badge", Place.Item(110, 64), PanelStyle.Pill(Palette.Butter));
-        banner.badge = badge.Label("label", "", Place.Fill, TextStyle.Small with { Bold = true, Color = Palette.Text });
+        var badge = row.Panel("badge", Place.Item(110, 64), PanelStyle.Pill(WordSearchTheme.Palette.Butter));
+        banner.badge = badge.Label("label", "", Place.Fill, TextStyle.Small with { Bold = true, Color = WordSearchTheme.Palette.Text });
         banner.icon = row.Icon("icon", "icons/ui_star", Place.Item(88, 88));
-        banner.message = row.Label("message", "", Place.Item(height: 90) with { FlexibleWidth = 1 }, TextStyle.Caption.Leading with { Color = Palette.Text, Bold = true, WordWrap = false });
+        banner.message = row.Label("message", "", Place.Item(height: 90) with { FlexibleWidth = 1 }, TextStyle.Caption.Leading with { Color = WordSearchTheme.Palette.Text, Bold = true, WordWrap = false });
         banner.content = row;
         strip.SetActive(false);
         return banner;
@@ -61,9 +61,9 @@ public static class StandInAdsBuilder
 
         // Header: what this is on the left, the count and the close button on the right.
         var header = root.Node("header", Place.Top(200).Margin(left: 48, right: 48, top: 40));
-        var badge = header.Panel("badge", Place.At(Anchor.Left, new(300, 96)), PanelStyle.Pill(Palette.Butter));
-        screen.titleText = badge.Label("title", "", Place.Fill, TextStyle.Caption with { Bold = true, Color = Palette.Text });
-        screen.ring = header.Ring("countdown", Place.At(Anchor.Right, new(128, 128)), RingStyle.Default with { Thickness = 14, Label = TextStyle.Subheading with { Color = Palette.PrimaryDark } });
+        var badge = header.Panel("badge", Place.At(Anchor.Left, new(300, 96)), PanelStyle.Pill(WordSearchTheme.Palette.Butter));
+        screen.titleText = badge.Label("title", "", Place.Fill, TextStyle.Caption with { Bold = true, Color = WordSearchTheme.Palette.Text });
+        screen.ring = header.Ring("countdown", Place.At(Anchor.Right, new(128, 128)), RingStyle.Default with { Thickness = 14, Label = TextStyle.Subheading with { Color = WordSearchTheme.Palette.PrimaryDark } });
         var close = header.Button("close", "", Place.At(Anchor.Right, new(250, 110)), ButtonStyle.Quiet, screen.Close);
         screen.closeButton = close;
         screen.closeLabel = close.Label;
@@ -71,12 +71,12 @@ public static class StandInAdsBuilder
         // The promotion: one category of the game on a card, the whole card a tap target.
         var card = root.Panel("card", Place.Center(860, 1080).Move(0, 20), PanelStyle.Card);
         card.Clickable(sound: "").OnClick.AddListener(screen.Click);
-        var band = card.Panel("band", Place.Top(480).Margin(left: 28, right: 28, top: 28), new PanelStyle { Color = Palette.Sunken, Radius = Radii.Medium, RaycastTarget = false });
+        var band = card.Panel("band", Place.Top(480).Margin(left: 28, right: 28, top: 28), new PanelStyle { Color = WordSearchTheme.Palette.Sunken, Radius = Radii.Medium, RaycastTarget = false });
         screen.band = band.Face();
         screen.icon = band.Icon("icon", "icons/ui_star", Place.Center(320, 320));
         screen.nameText = card.Label("name", "", Place.Top(120).Margin(left: 60, right: 60, top: 540), TextStyle.Title);
-        screen.captionText = card.Label("caption", "", Place.Top(170).Margin(left: 70, right: 70, top: 670), TextStyle.Body with { Color = Palette.TextMuted });
-        screen.promoText = card.Label("promo", "", Place.Bottom(90).Margin(left: 60, right: 60, bottom: 60), TextStyle.Subheading with { Color = Palette.PrimaryDark });
+        screen.captionText = card.Label("caption", "", Place.Top(170).Margin(left: 70, right: 70, top: 670), TextStyle.Body with { Color = WordSearchTheme.Palette.TextMuted });
+        screen.promoText = card.Label("promo", "", Place.Bottom(90).Margin(left: 60, right: 60, bottom: 60), TextStyle.Subheading with { Color = WordSearchTheme.Palette.PrimaryDark });
 
         // Footer: the count in words and as a bar.
         screen.statusText = root.Label("status", "", Place.At(Anchor.Bottom, new(960, 90)).Move(0, 190), TextStyle.Body with { Bold = true });
