@@ -62,15 +62,15 @@ public static class FrameworkSampleScene
     private static Text BuildTopBar(GameObject canvas)
     {
         var bar = canvas.Panel("top_bar", Place.Top(BarHeight), PanelStyle.Bar);
-        var back = bar.Button("back", "‹", Place.At(Anchor.Left, new(130, 120)).Move(35, 0), ButtonStyle.Strong with { Shape = PanelShape.Rounded, Label = TextStyle.Button with { Size = 72 } });
+        var back = bar.Button("back", "‹", Place.At(Anchor.Left, new(130, 120)).Move(35, 0), ButtonStyle.Strong with { Shape = PanelShape.Rounded, Label = TextStyle.Title.In(WordSearchTheme.Palette.OnStrong) });
         back.GameObject.AddComponent<ScreenBackButton>().fadeDuration = 0.25f;
-        bar.Label("title", "프레임워크", Place.Center(520, 120), TextStyle.Heading.In(WordSearchTheme.Palette.OnStrong) with { Size = 58 });
+        bar.Label("title", "프레임워크", Place.Center(520, 120), TextStyle.Heading.In(WordSearchTheme.Palette.OnStrong));
 
         var pill = bar.Panel("hearts", Place.At(Anchor.Right, new(250, 104)).Move(-40, 0), PanelStyle.Pill(WordSearchTheme.Palette.Surface))
             .Row("content", Place.Fill, new Stack { Spacing = Space.XS, Padding = new Edges { Left = 12, Right = 24 }, Align = TextAnchor.MiddleLeft, Stretch = false });
         var heart = pill.Panel("heart_bg", Place.Item(80, 80), PanelStyle.Disc(WordSearchTheme.Palette.Accent));
-        heart.Label("heart", "♥", Place.Fill.Move(0, 2), TextStyle.Button with { Size = 48 });
-        var amount = pill.Label("amount", "", Place.Grow() with { PreferredHeight = 90 }, TextStyle.Subheading with { Size = 52 });
+        heart.Label("heart", "♥", Place.Fill.Move(0, 2), TextStyle.Button);
+        var amount = pill.Label("amount", "", Place.Grow() with { PreferredHeight = 90 }, TextStyle.Subheading);
         var counter = amount.GameObject.AddComponent<CurrencyText>();
         counter.currencyId = "coins";
         counter.displayZeroString = true;
@@ -86,12 +86,12 @@ public static class FrameworkSampleScene
         // Cards above the buttons in portrait; cards left and buttons right on a wide window.
         var panes = s.Panes("panes", Place.Fill.Inset(left: 60, right: 60, top: BarHeight + 30, bottom: 170), new PaneSplit { FirstHeight = 1010, PaneWidth = ColumnWidth });
         var cards = panes.First().Column("cards", Place.Fill, new Stack { Spacing = Space.L });
-        cards.Label("heading", "화면 · 팝업 · 하트", Place.Item(height: 110), TextStyle.Heading with { Size = 64 });
+        cards.Label("heading", "화면 · 팝업 · 하트", Place.Item(height: 110), TextStyle.Heading);
 
         // Hearts card: spend and give.
         var hearts = cards.Panel("hearts_card", Place.Item(height: 420), PanelStyle.Card);
         hearts.Label("title", "하트", Place.Top(80).Margin(left: 50, right: 50, top: 30), TextStyle.Subheading.Leading);
-        var note = hearts.Label("note", "하트는 위의 카운터에 보여요.", Place.Top(70).Margin(left: 50, right: 50, top: 115), TextStyle.Caption.Leading with { Size = 40 });
+        var note = hearts.Label("note", "하트는 위의 카운터에 보여요.", Place.Top(70).Margin(left: 50, right: 50, top: 115), TextStyle.Caption.Leading);
         var trade = hearts.Row("buttons", Place.Bottom(130).Margin(left: 45, right: 45, bottom: 30), Stack.Even with { Spacing = 30 });
         trade.Button("spend", "3개 쓰기", Place.Grow(), CardButton(ButtonStyle.Accent), () =>
         {
@@ -108,7 +108,7 @@ public static class FrameworkSampleScene
         // Popup card: a question whose answer comes back here.
         var question = cards.Panel("popup_card", Place.Item(height: 370), PanelStyle.Card);
         question.Label("title", "팝업", Place.Top(80).Margin(left: 50, right: 50, top: 30), TextStyle.Subheading.Leading);
-        var result = question.Label("result", "", Place.Top(70).Margin(left: 50, right: 50, top: 115), TextStyle.Caption.Leading with { Size = 40 });
+        var result = question.Label("result", "", Place.Top(70).Margin(left: 50, right: 50, top: 115), TextStyle.Caption.Leading);
         question.Button("ask", "질문 팝업 열기", Place.Bottom(120).Margin(left: 45, right: 45, bottom: 25), CardButton(ButtonStyle.Soft), () =>
             popups.Show("question", ["하트 5개를 받을까요?"], (cancelled, data) =>
             {
@@ -131,7 +131,7 @@ public static class FrameworkSampleScene
     {
         var screen = MakeScreen<Framework.Screen>(canvas, "levels", screens);
         var s = screen.GameObject;
-        s.Label("heading", "레벨 목록", Place.Top(110).Move(0, -BarHeight - 35), TextStyle.Heading with { Size = 64 });
+        s.Label("heading", "레벨 목록", Place.Top(110).Move(0, -BarHeight - 35), TextStyle.Heading);
         var live = s.Label("live", "", Place.Top(70).Move(0, -BarHeight - 135), TextStyle.Caption);
 
         var list = s.List("list", Place.Fill.Inset(left: 50, right: 50, top: BarHeight + 230, bottom: 60),
@@ -150,8 +150,8 @@ public static class FrameworkSampleScene
         row.Clickable();
         var badge = row.Dot("badge", Place.At(Anchor.Left, new(96, 96)).Move(32, 0), WordSearchTheme.Palette.Primary);
         var number = row.Label("number", "", Place.At(Anchor.Left, new(96, 96)).Move(32, 2), TextStyle.Small.In(WordSearchTheme.Palette.OnStrong) with { Bold = true });
-        var title = row.Label("title", "", Place.Fill.Inset(left: 170, right: 120), TextStyle.Body.Leading with { Size = 48 });
-        row.Label("chevron", "›", Place.At(Anchor.Right, new(80, 100)).Move(-20, 0), TextStyle.Caption with { Size = 70 });
+        var title = row.Label("title", "", Place.Fill.Inset(left: 170, right: 120), TextStyle.Body.Leading);
+        row.Label("chevron", "›", Place.At(Anchor.Right, new(80, 100)).Move(-20, 0), TextStyle.Caption with { Size = TypeScale.Title });
         var item = row.AddComponent<LevelRow>();
         item.numberText = number;
         item.titleText = title;
@@ -164,9 +164,10 @@ public static class FrameworkSampleScene
         var screen = MakeScreen<LevelScreen>(canvas, "game", screens);
         var s = screen.GameObject;
         var disc = s.Dot("disc", Place.Center(520, 520).Move(0, 220), WordSearchTheme.Palette.Accent);
+        // The one number of the screen fills its disc, beyond the scale's largest step.
         screen.numberText = disc.GameObject.Label("number", "", Place.Fill, TextStyle.Display.In(WordSearchTheme.Palette.OnStrong) with { Size = 190 });
-        screen.captionText = s.Label("caption", "", Place.Center(960, 100).Move(0, -140), TextStyle.Subheading with { Size = 56 });
-        s.Label("hint", "‹ 또는 Esc로 목록에 돌아가요", Place.Center(960, 80).Move(0, -240), TextStyle.Caption with { Size = 40 });
+        screen.captionText = s.Label("caption", "", Place.Center(960, 100).Move(0, -140), TextStyle.Subheading);
+        s.Label("hint", "‹ 또는 Esc로 목록에 돌아가요", Place.Center(960, 80).Move(0, -240), TextStyle.Caption);
         s.Button("home", "처음 화면으로", Place.At(Anchor.Bottom, new(640, 140)).Move(0, 130), ButtonStyle.Primary, () => screens.Home());
     }
 
@@ -179,7 +180,7 @@ public static class FrameworkSampleScene
     {
         var frame = canvas.PopupFrame<QuestionPopup>("question", new PopupLook { Size = new Vector2(880, 560), CloseButton = true });
         var popup = frame.Popup;
-        popup.questionText = frame.Card.Label("question", "", Place.Top(200).Margin(left: 60, right: 60, top: 90), TextStyle.Heading with { Size = 54 });
+        popup.questionText = frame.Card.Label("question", "", Place.Top(200).Margin(left: 60, right: 60, top: 90), TextStyle.Subheading);
         var answers = frame.Card.Row("answers", Place.Bottom(130).Margin(left: 70, right: 70, bottom: 35), Stack.Even with { Spacing = 40 });
         answers.Button("yes", "예", Place.Grow(), ButtonStyle.Primary, () => popup.HideWithAction("yes"));
         answers.Button("no", "아니요", Place.Grow(), ButtonStyle.Quiet, () => popup.HideWithAction("no"));
@@ -197,5 +198,5 @@ public static class FrameworkSampleScene
     }
 
     // Buttons inside cards are a little smaller than the screen's own.
-    private static ButtonStyle CardButton(ButtonStyle style) => style with { Label = style.Label with { Size = 46 } };
+    private static ButtonStyle CardButton(ButtonStyle style) => style with { Label = style.Label with { Size = TypeScale.Body } };
 }

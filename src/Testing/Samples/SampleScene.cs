@@ -61,12 +61,12 @@ public static class SampleScene
         layout.Add(header, TallBand(Margin, HeaderHeight), LeftColumn(Margin, HeaderHeight));
 
         header.Label("title", "단어 찾기", Place.Fill.Inset(left: 64, right: 260, top: 40, bottom: 120), TextStyle.Display.Leading.In(WordSearchTheme.Palette.OnStrong));
-        header.Label("subtitle", "숨은 낱말을 찾아 보세요", Place.Fill.Inset(left: 66, right: 260, top: 190, bottom: 40), TextStyle.Body.Leading.In(new Color(1, 1, 1, 0.9f)) with { Size = 44 });
+        header.Label("subtitle", "숨은 낱말을 찾아 보세요", Place.Fill.Inset(left: 66, right: 260, top: 190, bottom: 40), TextStyle.Body.Leading.In(new Color(1, 1, 1, 0.9f)));
 
         // A badge that keeps breathing: a looping sequence of scale and colour.
         var disc = header.Dot("badge", (Place.At(Anchor.Right, new Vector2(170, 170)) with { Pivot = Anchor.Center }).Move(-150, 0), WordSearchTheme.Palette.Accent);
         var badge = disc.GameObject;
-        badge.Label("label", "NEW", Place.Fill, TextStyle.Button with { Size = 46 });
+        badge.Label("label", "NEW", Place.Fill, TextStyle.Button);
         Tweens.Sequence()
             .Append(badge.Transform.TweenScale(1.12f, 0.55f).SetEase(Ease.InOutSine))
             .Join(disc.TweenColor(Color.Lerp(WordSearchTheme.Palette.Accent, WordSearchTheme.Palette.Butter, 0.45f), 0.55f).SetEase(Ease.InOutSine))
@@ -86,7 +86,7 @@ public static class SampleScene
         // the heart sits outside it to keep its own red.
         card.Label("info",
             "<color=#3A3640><b>힌트</b>는 하트 </color><sprite=0><color=#3A3640> 세 개예요.\n<color=#E0706A>빨간 글자</color>와 <u>밑줄</u>도 되고\n<color=#4D8FBF>파란 글자</color>도 한 줄에.</color>",
-            Place.Fill.Inset(left: 56, right: 300, top: 36, bottom: 36), TextStyle.Body.Leading.In(Color.White) with { Size = 44, LineSpacing = 1.15f });
+            Place.Fill.Inset(left: 56, right: 300, top: 36, bottom: 36), TextStyle.Body.Leading.In(Color.White) with { LineSpacing = 1.15f });
 
         // A progress ring whose fill loops up and down.
         var ring = card.Ring("progress", (Place.At(Anchor.Right, new Vector2(200, 200)) with { Pivot = Anchor.Center }).Move(-160, 0), RingStyle.Default);
@@ -111,9 +111,9 @@ public static class SampleScene
             var row = list.Content.Panel("row" + (i + 1), Place.Item(height: 112), PanelStyle.Surface with { Radius = Radii.Small });
             var pill = (i % 3) switch { 0 => WordSearchTheme.Palette.Butter, 1 => WordSearchTheme.Palette.Lavender, _ => Color.Lerp(WordSearchTheme.Palette.Primary, Color.White, 0.35f) };
             row.Panel("number", Place.At(Anchor.Left, new Vector2(112, 72)).Move(28, 0), PanelStyle.Pill(pill))
-                .Label("label", Numbers[i], Place.Fill, TextStyle.Small with { Size = 36, Color = WordSearchTheme.Palette.Text, Bold = true });
+                .Label("label", Numbers[i], Place.Fill, TextStyle.Caption with { Color = WordSearchTheme.Palette.Text, Bold = true });
             row.Label("word", Words[i % Words.Length], Place.Fill.Inset(left: 170, right: 200), TextStyle.Body.Leading);
-            row.Label("category", Categories[i % Categories.Length], Place.Fill.Inset(left: 600, right: 36), TextStyle.Small with { Size = 36, Alignment = TextAlignment.Right });
+            row.Label("category", Categories[i % Categories.Length], Place.Fill.Inset(left: 600, right: 36), TextStyle.Caption with { Alignment = TextAlignment.Right });
         }
         return list.Scroll;
     }

@@ -36,6 +36,7 @@ public static class LoadingScene
         var tile = canvas.Node("logo_tile", Place.Center(340, 340).Move(0, 260));
         var tileGroup = tile.AddComponent<CanvasGroup>();
         var face = tile.Panel("face", Place.Fill, PanelStyle.Card with { Color = WordSearchTheme.Palette.Accent, Radius = 84 });
+        // The logo's letter fills its tile, larger than any step of the type scale.
         face.Label("letter", "단", Place.Fill.Move(0, 6), TextStyle.Display with { Size = 210, Color = WordSearchTheme.Palette.OnStrong });
         face.Dot("dot", Place.At(Anchor.TopRight, new(72, 72)).Move(-34, -34), WordSearchTheme.Palette.Butter);
 

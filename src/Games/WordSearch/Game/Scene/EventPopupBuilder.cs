@@ -62,6 +62,7 @@ public static class EventPopupBuilder
         card.coverGroup = cover.AddComponent<CanvasGroup>();
         var face = cover.Panel("face", Place.Fill, new PanelStyle { Color = WordSearchTheme.Palette.LavenderDeep, Radius = 36 });
         face.Dot("dot", Place.Center(150, 150), WordSearchTheme.Palette.OnStrong.WithAlpha(0.18f));
+        // The mark fills the disc on the card's back, beyond the scale's largest step.
         face.Label("mark", "?", Place.Center(150, 150).Move(0, 4), TextStyle.Display with { Size = 120, Color = WordSearchTheme.Palette.OnStrong });
         card.cover = face.Clickable();
         // The covers not picked stay face down as they are, not faded as a disabled button would be.
