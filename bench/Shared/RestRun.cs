@@ -90,7 +90,7 @@ public static class RestRun
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(Fps);
         var codepoints = Line.Distinct().Select(c => (int)c).ToArray();
-        var font = Raylib_cs.Raylib.LoadFontEx(Path.Combine(PlatformServices.ResolveContentFolder(null), "fonts", "NanumGothic-Regular.ttf"), 32, codepoints, codepoints.Length);
+        var font = Raylib_cs.Raylib.LoadFontEx(Path.Combine(PlatformServices.ResolveContentFolder(null), "fonts", Wortelo.WordSearch.WordSearchTheme.Fonts.Regular), 32, codepoints, codepoints.Length);
         var clear = new Raylib_cs.Color(246, 241, 234, 255);
         var frames = 0;
         void Frame()
