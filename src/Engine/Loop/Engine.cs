@@ -73,7 +73,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Platform = new PlatformServices(this, Options, backend ?? new NullPlatformBackend());
         Resources = new ResourceStore(Platform.ContentFolder);
-        Fonts = new FontFaces(Platform.ContentFolder, Options.Fonts, Logger);
+        Fonts = Options.SharedFonts ?? new FontFaces(Platform.ContentFolder, Options.Fonts, Logger);
         Settings = new SettingsStore(System.IO.Path.Combine(Platform.DataFolder, "settings.json"), WallClock);
         Tweens = new TweenManager(this);
         Events = new EventSystem(this);

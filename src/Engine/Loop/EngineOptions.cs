@@ -15,6 +15,12 @@ public sealed record EngineOptions
     /// <summary>The game's font files under the content folder; texts are measured with built-in metrics when empty.</summary>
     public FontFiles? Fonts { get; init; }
 
+    /// <summary>
+    /// Faces another engine of this process has read, taken as they are instead of reading <see cref="Fonts"/> again
+    /// (the loading scene's rehearsal takes the game's).
+    /// </summary>
+    public FontFaces? SharedFonts { get; init; }
+
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 

@@ -92,6 +92,12 @@ public sealed class FontAssetTests
         using var other = TextFixtures.HostWithFonts();
         Assert.NotSame(regular, other.Engine.Fonts.Regular);
         Assert.Equal(regular.Path, other.Engine.Fonts.Regular.Path);
+
+        // An engine handed the faces of another reads nothing itself.
+        using var sharing = new HeadlessHost(new EngineOptions { LogToConsole = false, ContentFolder = Path.GetTempPath(), SharedFonts = fonts });
+        Assert.Same(regular, sharing.Engine.Fonts.Regular);
+        Assert.Same(bold, sharing.Engine.Fonts.Bold);
+        Assert.Empty(sharing.Log.Entries);
     }
 
     [FontFact]

@@ -27,7 +27,7 @@ public sealed class RehearsalBesideTheGameTests
 
         for (var round = 0; round < 2; round++)
         {
-            var rehearsal = new SceneRehearsal(engine.Platform.ContentFolder, "ko", engine.Options.Fonts, 540, 960, WordSearchScene.Build);
+            var rehearsal = new SceneRehearsal(engine.Platform.ContentFolder, "ko", engine.Fonts, 540, 960, WordSearchScene.Build);
             rehearsal.StartWorker();
             var clock = Stopwatch.StartNew();
             while (!rehearsal.Stopped && clock.Elapsed < TimeSpan.FromSeconds(30))

@@ -124,7 +124,7 @@ public sealed class LoadingSceneMgmt : Component
     {
         if (rehearse && rehearsal == null && Engine.Time.FrameCount >= StartRehearsalFrame)
         {
-            rehearsal = new SceneRehearsal(Engine.Platform.ContentFolder, Engine.Platform.SystemLanguage, Engine.Options.Fonts, Engine.Screen.Width, Engine.Screen.Height, rehearsalBuild);
+            rehearsal = new SceneRehearsal(Engine.Platform.ContentFolder, Engine.Platform.SystemLanguage, Engine.Fonts, Engine.Screen.Width, Engine.Screen.Height, rehearsalBuild);
             rehearsal.StartWorker();
         }
         if (rehearsal == null) return;

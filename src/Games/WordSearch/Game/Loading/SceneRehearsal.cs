@@ -13,7 +13,7 @@ public sealed class SceneRehearsal : Worker
 {
     private readonly string contentFolder;
     private readonly string language;
-    private readonly FontFiles? fonts;
+    private readonly FontFaces fonts;
     private readonly int width;
     private readonly int height;
     private readonly Action<Scene> build;
@@ -21,7 +21,7 @@ public sealed class SceneRehearsal : Worker
     private List<GlyphRequest> glyphs = new();
     private List<Sprite> pictures = new();
 
-    public SceneRehearsal(string contentFolder, string language, FontFiles? fonts, int width, int height, Action<Scene> build)
+    public SceneRehearsal(string contentFolder, string language, FontFaces fonts, int width, int height, Action<Scene> build)
     {
         this.contentFolder = contentFolder;
         this.language = language;
@@ -70,7 +70,7 @@ public sealed class SceneRehearsal : Worker
                 LogToConsole = false,
                 DataFolder = folder,
                 ContentFolder = contentFolder,
-                Fonts = fonts,
+                SharedFonts = fonts,
                 Language = language,
                 ScreenWidth = width,
                 ScreenHeight = height,
