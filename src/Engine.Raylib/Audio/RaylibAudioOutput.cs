@@ -137,11 +137,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     private ClipSounds? SoundsOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var set)) return set;
-        var pcm = (short*)NativeMemory.Alloc((nuint)clip.Samples.Length, sizeof(short));
-        try
+        fixed (short* pcm = clip.Pcm16)
         {
-            var samples = clip.Samples;
-            for (var i = 0; i < samples.Length; i++) pcm[i] = WavWriter.ToPcm16(samples[i]);
             var wave = new Wave
             {
                 SampleCount = (uint)clip.FrameCount, // frames per channel
@@ -150,7 +147,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
                 Channels = (uint)clip.Channels,
                 Data = pcm,
             };
-            // The sound keeps a converted copy; the wave's data is ours to free.
+            // The sound keeps a converted copy; the clip's samples are only read.
             var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
             if (!Raylib_cs.Raylib.IsSoundValid(sound))
             {
@@ -160,10 +157,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             set = new ClipSounds(sound);
             sounds[clip] = set;
             return set;
-        }
-        finally
-        {
-            NativeMemory.Free(pcm);
         }
     }
 

@@ -4,15 +4,15 @@ using Raylib_cs;
 namespace Wortelo.Engine.Raylib;
 
 /// <summary>
-/// One texture of the shared atlas: premultiplied RGBA, packed on shelves, starting small and doubling up to a
-/// limit. Once uploaded, the page keeps no CPU copy (16 MB at the largest size): later pictures go up as boxes of
+/// One texture of the shared atlas: premultiplied RGBA, packed along a skyline, starting small and growing up to a
+/// limit, first in height and then in width, so each step only doubles the memory. Once uploaded, the page keeps no CPU copy (16 MB at the largest size): later pictures go up as boxes of
 /// their own, and growing reads the texture back once. It is sampled bilinearly: what would be drawn at less
 /// than half its size goes in as a smaller copy instead. Mipmaps (made again after each change, a full page at a
 /// time) are only there on request, to measure against.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    private readonly List<(int Y, int Height, int X)> shelves = new();
+    private readonly SkylinePacker packer;
     private readonly int maxSize;
     private readonly List<(int X, int Y, int W, int H, byte[] Rgba)> boxes = new();
     private byte[]? pixels;
@@ -23,11 +23,13 @@ internal sealed class AtlasPage : IDisposable
     public AtlasPage(int initialSize, int maxSize)
     {
         this.maxSize = maxSize;
-        Size = initialSize;
-        pixels = new byte[Size * Size * 4];
+        Width = Height = initialSize;
+        packer = new SkylinePacker(initialSize, initialSize);
+        pixels = new byte[Width * Height * 4];
     }
 
-    public int Size { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public uint TextureId { get; private set; }
     public bool IsDirty => dirtyBottom > dirtyTop || grown || TextureId == 0 || boxes.Count > 0;
 
@@ -38,7 +40,7 @@ internal sealed class AtlasPage : IDisposable
     public bool Mipmapped { get; private set; }
 
     /// <summary>The texture's bytes and those kept on the CPU side.</summary>
-    public long Bytes => (long)Size * Size * 4 + (pixels?.LongLength ?? 0) + (Mipmapped ? (long)Size * Size * 4 / 3 : 0);
+    public long Bytes => (long)Width * Height * 4 + (pixels?.LongLength ?? 0) + (Mipmapped ? (long)Width * Height * 4 / 3 : 0);
 
     /// <summary>Room for a w × h picture with <paramref name="padding"/> free pixels around it; false when the page is full at its largest.</summary>
     public bool TryPlace(int w, int h, int padding, out int x, out int y)
@@ -47,44 +49,13 @@ internal sealed class AtlasPage : IDisposable
         var ph = h + 2 * padding;
         while (true)
         {
-            var best = -1;
-            for (var i = 0; i < shelves.Count; i++)
+            if (packer.TryPlace(pw, ph, out x, out y))
             {
-                var s = shelves[i];
-                if (s.Height >= ph && s.Height <= ph + ph / 3 + 2 && s.X + pw <= Size && (best < 0 || s.Height < shelves[best].Height)) best = i;
-            }
-            if (best >= 0)
-            {
-                var s = shelves[best];
-                x = s.X + padding;
-                y = s.Y + padding;
-                shelves[best] = (s.Y, s.Height, s.X + pw);
+                x += padding;
+                y += padding;
                 return true;
             }
-            var top = shelves.Count == 0 ? 0 : shelves[^1].Y + shelves[^1].Height;
-            if (top + ph <= Size && pw <= Size)
-            {
-                shelves.Add((top, ph, pw));
-                x = padding;
-                y = top + padding;
-                return true;
-            }
-            // Before the page doubles (four times the memory), any shelf tall enough with room left will do.
-            var loose = -1;
-            for (var i = 0; i < shelves.Count; i++)
-            {
-                var s = shelves[i];
-                if (s.Height >= ph && s.X + pw <= Size && (loose < 0 || s.Height < shelves[loose].Height)) loose = i;
-            }
-            if (loose >= 0)
-            {
-                var s = shelves[loose];
-                x = s.X + padding;
-                y = s.Y + padding;
-                shelves[loose] = (s.Y, s.Height, s.X + pw);
-                return true;
-            }
-            if (Size >= maxSize)
+            if (Width >= maxSize && Height >= maxSize)
             {
                 x = y = 0;
                 return false;
@@ -121,18 +92,18 @@ internal sealed class AtlasPage : IDisposable
     public void WriteRgba(int x, int y, int w, int h, ReadOnlySpan<byte> rgba, int extrude)
     {
         int bx = Math.Max(0, x - extrude), by = Math.Max(0, y - extrude);
-        int bw = Math.Min(Size, x + w + extrude) - bx, bh = Math.Min(Size, y + h + extrude) - by;
+        int bw = Math.Min(Width, x + w + extrude) - bx, bh = Math.Min(Height, y + h + extrude) - by;
         if (bw <= 0 || bh <= 0) return;
         var (target, stride, ox, oy) = Target(bx, by, bw, bh);
         for (var row = -extrude; row < h + extrude; row++)
         {
             var py = y + row;
-            if (py < 0 || py >= Size) continue;
+            if (py < 0 || py >= Height) continue;
             var sy = Math.Clamp(row, 0, h - 1);
             for (var col = -extrude; col < w + extrude; col++)
             {
                 var px = x + col;
-                if (px < 0 || px >= Size) continue;
+                if (px < 0 || px >= Width) continue;
                 var sx = Math.Clamp(col, 0, w - 1);
                 var s = (sy * w + sx) * 4;
                 var d = ((py - oy) * stride + px - ox) * 4;
@@ -148,7 +119,7 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Where a write of the box goes: the CPU copy while there is one, else a buffer of the box's own.</summary>
     private (byte[] Target, int Stride, int X, int Y) Target(int x, int y, int w, int h) =>
         // Boxes are rented: a baked panel's box is large, and a frame may place several.
-        pixels != null ? (pixels, Size, 0, 0) : (ArrayPool<byte>.Shared.Rent(w * h * 4), w, x, y);
+        pixels != null ? (pixels, Width, 0, 0) : (ArrayPool<byte>.Shared.Rent(w * h * 4), w, x, y);
 
     private void Written(byte[] target, int x, int y, int w, int h)
     {
@@ -160,10 +131,10 @@ internal sealed class AtlasPage : IDisposable
     private unsafe void EnsurePixels()
     {
         if (pixels != null) return;
-        pixels = new byte[Size * Size * 4];
+        pixels = new byte[Width * Height * 4];
         if (TextureId != 0)
         {
-            var read = (byte*)Rlgl.ReadTexturePixels(TextureId, Size, Size, PixelFormat.UncompressedR8G8B8A8);
+            var read = (byte*)Rlgl.ReadTexturePixels(TextureId, Width, Height, PixelFormat.UncompressedR8G8B8A8);
             if (read != null)
             {
                 new ReadOnlySpan<byte>(read, pixels.Length).CopyTo(pixels);
@@ -173,17 +144,17 @@ internal sealed class AtlasPage : IDisposable
         foreach (var b in boxes)
         {
             for (var row = 0; row < b.H; row++)
-                Buffer.BlockCopy(b.Rgba, row * b.W * 4, pixels, ((b.Y + row) * Size + b.X) * 4, b.W * 4);
+                Buffer.BlockCopy(b.Rgba, row * b.W * 4, pixels, ((b.Y + row) * Width + b.X) * 4, b.W * 4);
             ArrayPool<byte>.Shared.Return(b.Rgba);
         }
         boxes.Clear();
-        MarkDirty(0, Size);
+        MarkDirty(0, Height);
     }
 
     private void MarkDirty(int top, int bottom)
     {
         dirtyTop = Math.Max(0, Math.Min(dirtyTop, top));
-        dirtyBottom = Math.Min(Size, Math.Max(dirtyBottom, bottom));
+        dirtyBottom = Math.Min(Height, Math.Max(dirtyBottom, bottom));
     }
 
     /// <summary>The mipmaps lag behind the pixels until <see cref="GenerateMipmaps"/>.</summary>
@@ -197,7 +168,7 @@ internal sealed class AtlasPage : IDisposable
         {
             EnsurePixels();
             if (TextureId != 0) Rlgl.UnloadTexture(TextureId);
-            fixed (byte* p = pixels) TextureId = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            fixed (byte* p = pixels) TextureId = Rlgl.LoadTexture(p, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
             Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
@@ -207,7 +178,7 @@ internal sealed class AtlasPage : IDisposable
         else if (pixels != null)
         {
             fixed (byte* p = pixels)
-                Rlgl.UpdateTexture(TextureId, 0, dirtyTop, Size, dirtyBottom - dirtyTop, PixelFormat.UncompressedR8G8B8A8, p + dirtyTop * Size * 4);
+                Rlgl.UpdateTexture(TextureId, 0, dirtyTop, Width, dirtyBottom - dirtyTop, PixelFormat.UncompressedR8G8B8A8, p + dirtyTop * Width * 4);
         }
         foreach (var b in boxes)
         {
@@ -238,7 +209,7 @@ internal sealed class AtlasPage : IDisposable
     {
         if (!Mipmapped || !MipmapsStale || TextureId == 0) return;
         var mipmaps = 1;
-        Rlgl.GenTextureMipmaps(TextureId, Size, Size, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+        Rlgl.GenTextureMipmaps(TextureId, Width, Height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
         Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MIN_FILTER, mipmaps > 1 ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(TextureId, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         MipmapsStale = false;
@@ -247,14 +218,17 @@ internal sealed class AtlasPage : IDisposable
     private void Grow()
     {
         EnsurePixels();
-        var size = Size * 2;
-        var bigger = new byte[size * size * 4];
-        for (var row = 0; row < Size; row++)
-            Buffer.BlockCopy(pixels!, row * Size * 4, bigger, row * size * 4, Size * 4);
+        // Taller first, then wider: each step doubles the memory, not four times it.
+        var (width, height) = Height <= Width ? (Width, Height * 2) : (Width * 2, Height);
+        var bigger = new byte[width * height * 4];
+        for (var row = 0; row < Height; row++)
+            Buffer.BlockCopy(pixels!, row * Width * 4, bigger, row * width * 4, Width * 4);
         pixels = bigger;
-        Size = size;
+        (Width, Height) = (width, height);
+        packer.GrowHeight(height);
+        packer.GrowWidth(width);
         grown = true;
-        MarkDirty(0, size);
+        MarkDirty(0, height);
     }
 
     public void Dispose()

@@ -168,12 +168,8 @@ internal sealed class ImageRenderer
     public bool SolidMiddle(Sprite sprite)
     {
         if (!textures.Resolve(sprite.Texture).IsValid) return false;
-        var pixels = TextureUploader.PixelsOf(sprite.Texture, out var w, out var h);
-        if (pixels == null) return false;
         var pr = sprite.PixelRect;
-        var x = (int)(pr.xMin + pr.width / 2);
-        var y = (int)(pr.yMin + pr.height / 2);
-        return x >= 0 && y >= 0 && x < w && y < h && pixels[(y * w + x) * 4 + 3] == 255;
+        return TextureUploader.AlphaAt(sprite.Texture, (int)(pr.xMin + pr.width / 2), (int)(pr.yMin + pr.height / 2)) == 255;
     }
 
     private void DrawFilled(Image image, uint id, Rgba color, in Matrix3x2 world, Rect r, float u0, float v0, float u1, float v1)

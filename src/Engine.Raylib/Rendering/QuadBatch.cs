@@ -19,10 +19,13 @@ internal sealed unsafe class QuadBatch : IDisposable
     // Indices are 16 bits: 16,384 quads at most per upload; a frame of the bench scene needs about 6,500.
     private const int MaxQuads = 16384;
 
+    // The arrays start small and double as frames need (a screen at rest draws a few hundred quads), up to the most.
+    private const int InitialQuads = 1024;
+
     // Software GL sets up a long draw more slowly than a few shorter ones (measured on llvmpipe).
     private const int DrawChunk = 1024;
 
-    private readonly QuadVertex[] vertices = new QuadVertex[MaxQuads * 4];
+    private QuadVertex[] vertices = new QuadVertex[InitialQuads * 4];
     private QuadDraw[] draws = new QuadDraw[64];
     private int drawCount;
     private int quadCount; // quads in the array (since the last wrap)
@@ -48,6 +51,9 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     private bool glOpen;
     private bool wrapped;
+
+    // The arrays grew: the GPU's buffers are made again, at the new size, before the next upload.
+    private bool buffersTooSmall;
 
     private uint vao;
     private uint vbo;
@@ -241,6 +247,11 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>Room for one quad under the given texture and the current scissor; the index of its first vertex.</summary>
     private int Reserve(uint textureId)
     {
+        if (quadCount == vertices.Length / 4 && quadCount < MaxQuads)
+        {
+            Array.Resize(ref vertices, Math.Min(quadCount * 2, MaxQuads) * 4);
+            buffersTooSmall = vao != 0;
+        }
         if (quadCount == MaxQuads)
         {
             Flush();
@@ -278,6 +289,13 @@ internal sealed unsafe class QuadBatch : IDisposable
         var unit = 0;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
+        if (buffersTooSmall)
+        {
+            // What was drawn from the old buffers is on screen already; the pending quads go into the new ones.
+            Dispose();
+            CreateBuffers();
+            buffersTooSmall = false;
+        }
         Rlgl.EnableVertexArray(vao);
         fixed (QuadVertex* p = vertices)
             Rlgl.UpdateVertexBuffer(vbo, p + firstPending * 4, (quadCount - firstPending) * 4 * QuadVertex.Size, firstPending * 4 * QuadVertex.Size);
@@ -332,8 +350,9 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.SetVertexAttribute(colour, 4, Rlgl.UNSIGNED_BYTE, true, QuadVertex.Size, 16);
         Rlgl.EnableVertexAttribute(colour);
         // Every quad is corners 0-1-2 and 0-2-3: one index list serves all draws.
-        var indices = new ushort[MaxQuads * 6];
-        for (var q = 0; q < MaxQuads; q++)
+        var quads = vertices.Length / 4;
+        var indices = new ushort[quads * 6];
+        for (var q = 0; q < quads; q++)
         {
             var k = q * 6;
             var v = (ushort)(q * 4);

@@ -32,7 +32,8 @@ internal sealed class SharedAtlas : IDisposable
     private bool mipmapped;
 
     public uint PageTexture(int page) => pages[page].TextureId;
-    public int PageSize(int page) => pages[page].Size;
+    public int PageWidth(int page) => pages[page].Width;
+    public int PageHeight(int page) => pages[page].Height;
     public AtlasPage Page(int page) => pages[page];
 
     public long Bytes

@@ -46,7 +46,7 @@ internal sealed class TextureUploader : IDisposable
         {
             if (gpu.Failed) return default;
             if (gpu.Version != texture.Version) Reupload(texture, gpu);
-            return RefOf(gpu);
+            return gpu.Pending ? PlacePending(texture, gpu) : RefOf(gpu);
         }
         gpu = new GpuTexture { Version = texture.Version, Generation = generation, Width = texture.Width, Height = texture.Height };
         texture.NativeHandle = gpu;
@@ -58,8 +58,12 @@ internal sealed class TextureUploader : IDisposable
         }
         gpu.Width = w;
         gpu.Height = h;
-        if (texture.Bilinear) gpu.Pixels = pixels;
-        if (texture.Bilinear && Math.Max(w, h) <= MaxAtlasSide && w * h <= MaxAtlasArea && PlaceInAtlas(gpu, pixels)) return RefOf(gpu);
+        if (texture.Bilinear && !texture.HasPixels) gpu.Pixels = pixels;
+        if (texture.Bilinear && !TooBigForAtlas(w, h) && PlaceInAtlas(gpu, pixels))
+        {
+            gpu.Pixels = null;
+            return RefOf(gpu);
+        }
         UploadOwn(texture, gpu, pixels);
         if (gpu.Failed) gpu.Pixels = null;
         return gpu.Failed ? default : RefOf(gpu);
@@ -68,18 +72,29 @@ internal sealed class TextureUploader : IDisposable
     /// <summary>Where to sample a part of a picture (a sprite's pixel box): for a big sheet, that part alone in the atlas.</summary>
     public TextureRef Resolve(Texture2D texture, Rect pixelRect)
     {
+        // A sheet reaches the GPU as a texture of its own only once it is drawn whole; until then only its cells do.
+        if (TooBigForAtlas(texture.Width, texture.Height) && Prepared(texture, sheet: true) is { Pending: true } pending
+            && pending.Version == texture.Version && Cell(texture, pending, pixelRect) is { IsValid: true } cell)
+            return cell;
         var whole = Resolve(texture);
-        if (!whole.IsValid || texture.NativeHandle is not GpuTexture { InAtlas: false, Pixels: { } sheet } gpu) return whole;
+        if (!whole.IsValid || texture.NativeHandle is not GpuTexture { InAtlas: false } gpu || !HasCpuPixels(texture, gpu)) return whole;
+        return Cell(texture, gpu, pixelRect) is { IsValid: true } placed ? placed : whole;
+    }
+
+    /// <summary>Where to sample one cell of a sheet, copied into the atlas; invalid when it does not fit there.</summary>
+    private TextureRef Cell(Texture2D texture, GpuTexture gpu, Rect pixelRect)
+    {
         var x0 = (int)pixelRect.xMin;
         var y0 = (int)pixelRect.yMin;
         var w = (int)pixelRect.width;
         var h = (int)pixelRect.height;
-        if (w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > gpu.Width || y0 + h > gpu.Height || Math.Max(w, h) > MaxAtlasSide || w * h > MaxAtlasArea) return whole;
+        if (w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > gpu.Width || y0 + h > gpu.Height || TooBigForAtlas(w, h)) return default;
         gpu.Regions ??= new Dictionary<Rect, (int, int, int, int)>();
         if (!gpu.Regions.TryGetValue(pixelRect, out var slot) || slot.Generation != atlas.Generation)
         {
+            if (CpuPixels(texture, gpu) is not { } sheet) return default;
             var page = atlas.Place(w, h, Padding, out var x, out var y);
-            if (page < 0) return whole;
+            if (page < 0) return default;
             var cell = new byte[w * h * 4];
             for (var row = 0; row < h; row++)
                 Buffer.BlockCopy(sheet, ((y0 + row) * gpu.Width + x0) * 4, cell, row * w * 4, w * 4);
@@ -88,10 +103,12 @@ internal sealed class TextureUploader : IDisposable
             slot = (page, x, y, atlas.Generation);
             gpu.Regions[pixelRect] = slot;
         }
-        var size = (float)atlas.PageSize(slot.Page);
+        float pw = atlas.PageWidth(slot.Page), ph = atlas.PageHeight(slot.Page);
         // Texture coordinates of the whole sheet, moved so the cell's box lands on its place in the atlas.
-        return new TextureRef(atlas.PageTexture(slot.Page), (slot.X - x0) / size, (slot.Y - y0) / size, gpu.Width / size, gpu.Height / size);
+        return new TextureRef(atlas.PageTexture(slot.Page), (slot.X - x0) / pw, (slot.Y - y0) / ph, gpu.Width / pw, gpu.Height / ph);
     }
+
+    private static bool TooBigForAtlas(int w, int h) => Math.Max(w, h) > MaxAtlasSide || w * h > MaxAtlasArea;
 
     /// <summary>
     /// Where to sample a part of a picture drawn <paramref name="shrink"/> times smaller than its pixels: past
@@ -99,32 +116,84 @@ internal sealed class TextureUploader : IDisposable
     /// </summary>
     public TextureRef Resolve(Texture2D texture, Rect pixelRect, float shrink)
     {
+        // Drawn only smaller, a picture needs its smaller copy in the atlas and never its own size.
+        if (!atlas.Mipmapped && shrink > MaxShrink && Prepared(texture, sheet: false) is { } prepared && (prepared.Pending || prepared.InAtlas)
+            && prepared.Version == texture.Version && HasCpuPixels(texture, prepared) && WholePixels(pixelRect, prepared, out var px, out var py, out var pw0, out var ph0)
+            && SmallerCopy(texture, prepared, pixelRect, shrink, px, py, pw0, ph0) is { IsValid: true } smaller)
+            return smaller;
         var tex = Resolve(texture, pixelRect);
-        if (!tex.IsValid || atlas.Mipmapped || !(shrink > MaxShrink) || texture.NativeHandle is not GpuTexture { Pixels: { } pixels } gpu) return tex;
+        if (!tex.IsValid || atlas.Mipmapped || !(shrink > MaxShrink) || texture.NativeHandle is not GpuTexture gpu || !HasCpuPixels(texture, gpu)) return tex;
         // A picture in a texture of its own has GL mipmaps.
         if (!gpu.InAtlas && tex.Id == gpu.Id) return tex;
         if (!WholePixels(pixelRect, gpu, out var x0, out var y0, out var w, out var h)) return tex;
+        return SmallerCopy(texture, gpu, pixelRect, shrink, x0, y0, w, h) is { IsValid: true } copy ? copy : tex;
+    }
+
+    /// <summary>Where to sample the part's copy at a half, a quarter … of its size; invalid when the atlas has no room.</summary>
+    private TextureRef SmallerCopy(Texture2D texture, GpuTexture gpu, Rect pixelRect, float shrink, int x0, int y0, int w, int h)
+    {
         var level = Math.Clamp((int)MathF.Ceiling(MathF.Log2(shrink / MaxShrink)), 1, 12);
         var sw = Math.Max(1, (w + (1 << level) - 1) >> level);
         var sh = Math.Max(1, (h + (1 << level) - 1) >> level);
         gpu.Smaller ??= new Dictionary<(Rect, int), AtlasSlot>();
         if (!gpu.Smaller.TryGetValue((pixelRect, level), out var slot) || slot.Generation != atlas.Generation)
         {
+            if (CpuPixels(texture, gpu) is not { } pixels) return default;
             var picture = Resampler.Resample(pixels, gpu.Width, x0, y0, AxisMap.Linear(sw, w), AxisMap.Linear(sh, h));
-            if (Place(picture, sw, sh) is not { } placed) return tex;
+            if (Place(picture, sw, sh) is not { } placed) return default;
             slot = placed;
             gpu.Smaller[(pixelRect, level)] = slot;
         }
-        var size = (float)atlas.PageSize(slot.Page);
+        float pw = atlas.PageWidth(slot.Page), ph = atlas.PageHeight(slot.Page);
         float kx = sw / (float)w, ky = sh / (float)h;
         // Texture coordinates of the whole picture, scaled and moved so the part's box lands on its copy.
-        return new TextureRef(atlas.PageTexture(slot.Page), (slot.X - x0 * kx) / size, (slot.Y - y0 * ky) / size, gpu.Width * kx / size, gpu.Height * ky / size);
+        return new TextureRef(atlas.PageTexture(slot.Page), (slot.X - x0 * kx) / pw, (slot.Y - y0 * ky) / ph, gpu.Width * kx / pw, gpu.Height * ky / ph);
+    }
+
+    /// <summary>
+    /// A smooth picture, read and premultiplied but not on the GPU yet (it goes there when first drawn whole at its
+    /// own size): one small enough for the atlas, or with <paramref name="sheet"/> a sheet of cells; null for one
+    /// that failed or is neither.
+    /// </summary>
+    private GpuTexture? Prepared(Texture2D texture, bool sheet)
+    {
+        if (texture.NativeHandle is GpuTexture known && known.Generation == generation) return known.Failed ? null : known;
+        if (!texture.Bilinear || !sheet && TooBigForAtlas(texture.Width, texture.Height)) return null;
+        var gpu = new GpuTexture { Version = texture.Version, Generation = generation, Width = texture.Width, Height = texture.Height };
+        texture.NativeHandle = gpu;
+        var pixels = ReadPremultiplied(texture, out var w, out var h);
+        if (pixels == null)
+        {
+            gpu.Failed = true;
+            return null;
+        }
+        (gpu.Width, gpu.Height, gpu.Pending) = (w, h, true);
+        if (!texture.HasPixels) gpu.Pixels = pixels;
+        return gpu;
+    }
+
+    private TextureRef PlacePending(Texture2D texture, GpuTexture gpu)
+    {
+        gpu.Pending = false;
+        if (CpuPixels(texture, gpu) is not { } pixels)
+        {
+            gpu.Failed = true;
+            return default;
+        }
+        if (!TooBigForAtlas(gpu.Width, gpu.Height) && PlaceInAtlas(gpu, pixels))
+        {
+            gpu.Pixels = null;
+            return RefOf(gpu);
+        }
+        UploadOwn(texture, gpu, pixels);
+        if (gpu.Failed) gpu.Pixels = null;
+        return gpu.Failed ? default : RefOf(gpu);
     }
 
     /// <summary>The premultiplied pixels of a smooth picture that was resolved; null for a nearest-pixel or failed one.</summary>
     public static byte[]? PixelsOf(Texture2D texture, out int width, out int height)
     {
-        if (texture.NativeHandle is GpuTexture { Failed: false, Pixels: { } pixels } gpu)
+        if (texture.NativeHandle is GpuTexture { Failed: false } gpu && CpuPixels(texture, gpu) is { } pixels)
         {
             width = gpu.Width;
             height = gpu.Height;
@@ -132,6 +201,57 @@ internal sealed class TextureUploader : IDisposable
         }
         width = height = 0;
         return null;
+    }
+
+    /// <summary>The alpha of one pixel of a picture that was resolved; −1 when it has no pixels on the CPU.</summary>
+    public static int AlphaAt(Texture2D texture, int x, int y)
+    {
+        if (texture.NativeHandle is not GpuTexture { Failed: false } gpu || x < 0 || y < 0 || x >= gpu.Width || y >= gpu.Height) return -1;
+        // Premultiplying keeps alpha: a picture made in code is read as it is.
+        if (gpu.Pixels != null) return gpu.Pixels[(y * gpu.Width + x) * 4 + 3];
+        if (texture.Coverage is { } alpha) return alpha[y * gpu.Width + x];
+        if (texture.HasPixels) return texture.Pixels![(y * gpu.Width + x) * 4 + 3];
+        // A picture whose file is read again for copies: the answer is kept, it is asked every frame.
+        gpu.Alphas ??= new Dictionary<(int, int), int>();
+        if (!gpu.Alphas.TryGetValue((x, y), out var a))
+        {
+            a = CpuPixels(texture, gpu) is { } pixels ? pixels[(y * gpu.Width + x) * 4 + 3] : -1;
+            gpu.Alphas[(x, y)] = a;
+        }
+        return a;
+    }
+
+    /// <summary>
+    /// Whether the premultiplied pixels can be had for a copy (rarely needed: a smaller copy, a cell, a baked panel).
+    /// A sheet read from a file keeps them; a picture that sits whole in the atlas reads its file again; one made
+    /// in code has its own pixels, premultiplied again. Nothing is kept twice.
+    /// </summary>
+    private static bool HasCpuPixels(Texture2D texture, GpuTexture gpu) =>
+        gpu.Pixels != null || texture.Bilinear && !gpu.Unreadable && (texture.HasPixels || texture.SourcePath != null)
+        && texture.Width == gpu.Width && texture.Height == gpu.Height;
+
+    private static byte[]? CpuPixels(Texture2D texture, GpuTexture gpu)
+    {
+        if (gpu.Pixels != null) return gpu.Pixels;
+        if (!HasCpuPixels(texture, gpu)) return null;
+        if (texture.HasPixels) return PremultipliedOf(texture);
+        var read = ReadPremultiplied(texture, out var w, out var h);
+        // A file that went away or changed its size is not read again each frame.
+        if (read == null || w != gpu.Width || h != gpu.Height)
+        {
+            gpu.Unreadable = true;
+            return null;
+        }
+        return read;
+    }
+
+    /// <summary>The premultiplied pixels of a picture made in code: a white shape's are its alpha in all four channels.</summary>
+    private static byte[] PremultipliedOf(Texture2D texture)
+    {
+        if (texture.Coverage is not { } alpha) return Premultiply(texture.Pixels!);
+        var rgba = new byte[alpha.Length * 4];
+        for (var i = 0; i < alpha.Length; i++) rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = rgba[i * 4 + 3] = alpha[i];
+        return rgba;
     }
 
     /// <summary>Puts a premultiplied picture made on the CPU into the atlas; null when it is full.</summary>
@@ -147,8 +267,8 @@ internal sealed class TextureUploader : IDisposable
     /// <summary>Where to sample a picture placed with <see cref="Place"/>: (0, 0)…(1, 1) is its box.</summary>
     public TextureRef RefOf(in AtlasSlot slot)
     {
-        var size = (float)atlas.PageSize(slot.Page);
-        return new TextureRef(atlas.PageTexture(slot.Page), slot.X / size, slot.Y / size, slot.Width / size, slot.Height / size);
+        float pw = atlas.PageWidth(slot.Page), ph = atlas.PageHeight(slot.Page);
+        return new TextureRef(atlas.PageTexture(slot.Page), slot.X / pw, slot.Y / ph, slot.Width / pw, slot.Height / ph);
     }
 
     public int AtlasGeneration => atlas.Generation;
@@ -168,8 +288,8 @@ internal sealed class TextureUploader : IDisposable
     private TextureRef RefOf(GpuTexture gpu)
     {
         if (!gpu.InAtlas) return new TextureRef(gpu.Id, 0, 0, 1, 1);
-        var size = (float)atlas.PageSize(gpu.Page);
-        return new TextureRef(atlas.PageTexture(gpu.Page), gpu.X / size, gpu.Y / size, gpu.Width / size, gpu.Height / size);
+        float pw = atlas.PageWidth(gpu.Page), ph = atlas.PageHeight(gpu.Page);
+        return new TextureRef(atlas.PageTexture(gpu.Page), gpu.X / pw, gpu.Y / ph, gpu.Width / pw, gpu.Height / ph);
     }
 
     private bool PlaceInAtlas(GpuTexture gpu, byte[] pixels)
@@ -203,12 +323,14 @@ internal sealed class TextureUploader : IDisposable
     private unsafe void Reupload(Texture2D texture, GpuTexture gpu)
     {
         gpu.Version = texture.Version;
-        if (texture.Pixels == null || texture.Width != gpu.Width || texture.Height != gpu.Height) return;
-        var pixels = Premultiply(texture.Pixels);
-        if (texture.Bilinear) gpu.Pixels = pixels;
+        if (!texture.HasPixels || texture.Width != gpu.Width || texture.Height != gpu.Height) return;
+        var pixels = PremultipliedOf(texture);
+        // A picture made in code keeps its own pixels; they are premultiplied again when a copy is made.
+        gpu.Pixels = null;
         // Copies of the old pixels are made again when next drawn.
         gpu.Regions?.Clear();
         gpu.Smaller?.Clear();
+        if (gpu.Pending) return;
         if (gpu.InAtlas)
         {
             atlas.Page(gpu.Page).WriteRgba(gpu.X, gpu.Y, gpu.Width, gpu.Height, pixels, Padding);
@@ -227,7 +349,7 @@ internal sealed class TextureUploader : IDisposable
     {
         width = texture.Width;
         height = texture.Height;
-        if (texture.Pixels != null) return Premultiply(texture.Pixels);
+        if (texture.HasPixels) return PremultipliedOf(texture);
         if (texture.SourcePath == null) return null;
         var image = Raylib_cs.Raylib.LoadImage(texture.SourcePath);
         if (image.Width <= 0 || image.Height <= 0 || image.Data == null)

@@ -39,7 +39,8 @@ internal sealed class GlyphAtlas : IDisposable
     public int GlyphCount => slots.Count;
 
     public uint PageTexture(int page) => atlas.PageTexture(page);
-    public int PageSize(int page) => atlas.PageSize(page);
+    public int PageWidth(int page) => atlas.PageWidth(page);
+    public int PageHeight(int page) => atlas.PageHeight(page);
 
     /// <summary>Forgets every glyph (the shared atlas was packed anew).</summary>
     public void Clear()

@@ -135,10 +135,10 @@ internal sealed class TextRenderer
 
     private void DrawGlyph(GlyphAtlas atlas, in GlyphSlot slot, in GlyphQuad g, Rgba color, in Matrix3x2 world, float scale, bool axisAligned)
     {
-        var page = atlas.PageSize(slot.Page);
+        float pageWidth = atlas.PageWidth(slot.Page), pageHeight = atlas.PageHeight(slot.Page);
         var texture = atlas.PageTexture(slot.Page);
-        float u0 = slot.X / (float)page, v0 = slot.Y / (float)page;
-        float u1 = (slot.X + slot.Width) / (float)page, v1 = (slot.Y + slot.Height) / (float)page;
+        float u0 = slot.X / pageWidth, v0 = slot.Y / pageHeight;
+        float u1 = (slot.X + slot.Width) / pageWidth, v1 = (slot.Y + slot.Height) / pageHeight;
         var wantedEm = g.FontSize * scale;
         var ratio = wantedEm / atlas.EmPixels;
         if (axisAligned && MathF.Abs(ratio - 1f) < PixelExactTolerance)

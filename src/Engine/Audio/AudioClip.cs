@@ -1,12 +1,18 @@
 namespace Wortelo.Engine;
 
-/// <summary>Sound data in memory: float samples in -1…1, channels interleaved.</summary>
+/// <summary>
+/// Sound data in memory, channels interleaved. It is made of float samples in -1…1 and kept as the 16-bit PCM that
+/// every player is given: half the memory, and nothing is lost that anyone hears.
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly short[] pcm;
+
     private AudioClip(string name, float[] samples, int sampleRate, int channels)
     {
         Name = name;
-        Samples = samples;
+        pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) pcm[i] = WavWriter.ToPcm16(samples[i]);
         SampleRate = sampleRate;
         Channels = channels;
     }
@@ -15,11 +21,22 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public int Channels { get; }
 
-    /// <summary>The samples, interleaved by channel. Treat as read-only once the clip is playing.</summary>
-    public float[] Samples { get; }
+    /// <summary>The samples as 16-bit PCM, interleaved by channel.</summary>
+    public ReadOnlySpan<short> Pcm16 => pcm;
+
+    /// <summary>The samples in -1…1, interleaved by channel: a copy made at each call (to inspect a sound).</summary>
+    public float[] Samples
+    {
+        get
+        {
+            var samples = new float[pcm.Length];
+            for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / 32767f;
+            return samples;
+        }
+    }
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount => pcm.Length / Channels;
 
     /// <summary>Seconds of sound.</summary>
     public float Length => (float)LengthExact;

@@ -8,7 +8,7 @@ public static class WavWriter
     private const int HeaderSize = 44;
 
     /// <summary>The size in bytes of <see cref="Encode(AudioClip, Span{byte})"/>'s output for a clip.</summary>
-    public static int EncodedSize(AudioClip clip) => HeaderSize + clip.Samples.Length * 2;
+    public static int EncodedSize(AudioClip clip) => HeaderSize + clip.Pcm16.Length * 2;
 
     public static byte[] Encode(AudioClip clip)
     {
@@ -20,7 +20,7 @@ public static class WavWriter
     /// <summary>Writes the WAV file into <paramref name="destination"/>, which must hold <see cref="EncodedSize"/> bytes.</summary>
     public static void Encode(AudioClip clip, Span<byte> destination)
     {
-        var dataSize = clip.Samples.Length * 2;
+        var dataSize = clip.Pcm16.Length * 2;
         if (destination.Length < HeaderSize + dataSize) throw new ArgumentException("Destination too small", nameof(destination));
         var h = destination;
         "RIFF"u8.CopyTo(h);
@@ -37,9 +37,9 @@ public static class WavWriter
         "data"u8.CopyTo(h[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataSize);
         var data = destination.Slice(HeaderSize, dataSize);
-        var samples = clip.Samples;
+        var samples = clip.Pcm16;
         for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToPcm16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
     }
 
     /// <summary>A float sample as 16-bit PCM, clamped.</summary>

@@ -123,26 +123,21 @@ public static class SpriteFactory
 
     private static Sprite Make(byte[] pixels, int width, int height, Vector4 border, string name)
     {
-        var texture = Texture2D.FromPixels(width, height, pixels);
+        var texture = Texture2D.FromCoverage(width, height, pixels);
         texture.Name = name;
         return new Sprite(texture, null, border, name);
     }
 
-    /// <summary>White pixels whose alpha is the coverage at each pixel centre.</summary>
+    /// <summary>The alpha of a white shape: the coverage at each pixel centre.</summary>
     private static byte[] Render(int width, int height, Func<float, float, float> coverage)
     {
-        var pixels = new byte[width * height * 4];
+        var alpha = new byte[width * height];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
-            {
-                var a = Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f);
-                var i = (y * width + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)MathF.Round(a * 255f);
-            }
+                alpha[y * width + x] = (byte)MathF.Round(Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
         }
-        return pixels;
+        return alpha;
     }
 
     /// <summary>Area of a pixel inside an edge at signed distance <paramref name="d"/> (negative inside).</summary>

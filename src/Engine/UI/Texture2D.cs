@@ -1,12 +1,14 @@
 namespace Wortelo.Engine;
 
 /// <summary>
-/// A picture: either pixels made in code (RGBA, rows top to bottom) or a PNG file the window loads.
+/// A picture: either pixels made in code (RGBA, rows top to bottom; or, for a white shape, its alpha alone at a
+/// quarter of the memory) or a PNG file the window loads.
 /// The window keeps its GPU copy in <see cref="NativeHandle"/> and uploads again when <see cref="Version"/> changes.
 /// </summary>
 public sealed class Texture2D
 {
     private byte[]? pixels;
+    private byte[]? coverage;
 
     private Texture2D(int width, int height, byte[]? pixels, string? path)
     {
@@ -29,7 +31,32 @@ public sealed class Texture2D
     /// <summary>Owned by the window's renderer.</summary>
     public object? NativeHandle { get; set; }
 
-    public byte[]? Pixels => pixels;
+    /// <summary>The RGBA pixels; for a white shape made anew from its coverage at each call.</summary>
+    public byte[]? Pixels => pixels ?? (coverage != null ? WhiteFrom(coverage) : null);
+
+    /// <summary>The alpha of a white shape, one byte a pixel; null for other pictures.</summary>
+    public byte[]? Coverage => coverage;
+
+    /// <summary>Whether the pixels are in memory (made in code), not in a file.</summary>
+    public bool HasPixels => pixels != null || coverage != null;
+
+    /// <summary>A white picture whose alpha is <paramref name="alpha"/>, one byte a pixel (the shapes made in code).</summary>
+    public static Texture2D FromCoverage(int width, int height, byte[] alpha)
+    {
+        if (alpha.Length != width * height) throw new ArgumentException("Coverage buffer does not match the size", nameof(alpha));
+        return new Texture2D(width, height, null, null) { coverage = alpha };
+    }
+
+    private static byte[] WhiteFrom(byte[] alpha)
+    {
+        var rgba = new byte[alpha.Length * 4];
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = alpha[i];
+        }
+        return rgba;
+    }
 
     public static Texture2D FromPixels(int width, int height, byte[] rgba)
     {
@@ -84,6 +111,7 @@ public sealed class Texture2D
     {
         if (rgba.Length != Width * Height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
         pixels = rgba;
+        coverage = null;
         Version++;
     }
 

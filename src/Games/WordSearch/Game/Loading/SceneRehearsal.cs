@@ -154,13 +154,28 @@ public sealed class SceneRehearsal : Worker
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
             if (Under(text.GameObject, skip) || !Seen(text)) continue;
-            foreach (System.Text.RegularExpressions.Match m in SpriteTag.Matches(text.Content))
-                if (int.TryParse(m.Groups[1].ValueSpan, out var n) && InlineSpriteSheet.Default.GetSprite(n) is { } cell && seen.Add(cell)) found.Add(cell);
+            foreach (var n in SpriteIndices(text.Content))
+                if (InlineSpriteSheet.Default.GetSprite(n) is { } cell && seen.Add(cell)) found.Add(cell);
         }
         return found;
     }
 
-    private static readonly System.Text.RegularExpressions.Regex SpriteTag = new(@"<sprite=(\d+)>", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+    /// <summary>The numbers of the text's "&lt;sprite=N&gt;" tags (a scan of its own: a regular expression costs a megabyte at rest).</summary>
+    private static List<int> SpriteIndices(string content)
+    {
+        const string Tag = "<sprite=";
+        var found = new List<int>();
+        for (var at = content.IndexOf(Tag, StringComparison.Ordinal); at >= 0; at = content.IndexOf(Tag, at + 1, StringComparison.Ordinal))
+        {
+            var digits = at + Tag.Length;
+            var end = digits;
+            while (end < content.Length && char.IsAsciiDigit(content[end])) end++;
+            if (end > digits && end < content.Length && content[end] == '>'
+                && int.TryParse(content.AsSpan(digits, end - digits), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n))
+                found.Add(n);
+        }
+        return found;
+    }
 
     // Screens that are not shown stay active but see-through: what they hold is not drawn.
     private static bool Seen(Graphic graphic) => graphic.Enabled && graphic.Color.a > 0 && CanvasGroup.EffectiveAlpha(graphic.GameObject) > 0;
