@@ -23,7 +23,7 @@ public sealed class AtlasRoomWindowTests
         var folder = Path.Combine(Path.GetTempPath(), "wortelo-atlas-room-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var engine = new Wortelo.Engine.Engine(new EngineOptions { DataFolder = folder, Language = language, ScreenWidth = width, ScreenHeight = height, LogToConsole = false }, new RaylibPlatformBackend());
+            using var engine = new Wortelo.Engine.Engine(new EngineOptions { Fonts = WordSearchTheme.Fonts, DataFolder = folder, Language = language, ScreenWidth = width, ScreenHeight = height, LogToConsole = false }, new RaylibPlatformBackend());
             // With the banner, as a player starts it.
             GameScenes.Register(engine.Scenes);
             var host = new RaylibWindowHost(engine, new RaylibHostOptions { Width = width, Height = height, Resizable = false });
