@@ -25,6 +25,8 @@ public sealed class OpenOnStart : Component
         opener.saveId = arguments.PlaySaveId;
         opener.levelIndex = arguments.PlayLevel - 1;
         opener.randomDifficulty = arguments.RandomDifficulty;
+        // No loading scene came first, which settles the memory on the way home: settle it here.
+        new GameObject("settle_memory").AddComponent<SettleMemory>();
         return opener;
     }
 
