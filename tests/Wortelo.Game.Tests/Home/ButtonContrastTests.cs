@@ -1,5 +1,6 @@
 using Wortelo.Engine;
 using Wortelo.Framework;
+using Wortelo.Game.Tests.Support;
 using Wortelo.WordSearch;
 
 namespace Wortelo.Game.Tests.Home;
@@ -7,19 +8,6 @@ namespace Wortelo.Game.Tests.Home;
 /// <summary>Every labelled button of the home screen, the top bar and the popups around them reads at 4.5:1 or more.</summary>
 public class ButtonContrastTests
 {
-    private static double Channel(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-
-    private static double Luminance(Color c) => 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
-
-    private static double Contrast(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static Color Over(Color top, Color below) =>
-        new(top.r * top.a + below.r * (1 - top.a), top.g * top.a + below.g * (1 - top.a), top.b * top.a + below.b * (1 - top.a));
-
     [Fact]
     public void White_and_dark_labels_stand_out_from_their_button_faces()
     {
@@ -51,8 +39,8 @@ public class ButtonContrastTests
             if (button.TargetGraphic is not { } face) continue;
             var label = button.GameObject.GetComponentInChildren<Text>(true);
             if (label == null || label.Content.Trim().Length == 0 || label.Content.StartsWith('<') || label.Content == "×") continue;
-            var back = Over(face.Color, WordSearchTheme.Palette.Surface);
-            var ratio = Contrast(Over(label.Color, back), back);
+            var back = ColourContrast.Over(face.Color, WordSearchTheme.Palette.Surface);
+            var ratio = ColourContrast.Ratio(ColourContrast.Over(label.Color, back), back);
             Assert.True(ratio >= 4.5, $"{button.GameObject.Path} \"{label.Content}\" reads at {ratio:0.00}:1");
             checkedLabels++;
         }
