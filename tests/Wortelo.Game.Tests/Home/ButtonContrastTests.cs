@@ -39,8 +39,8 @@ public class ButtonContrastTests
             if (button.TargetGraphic is not { } face) continue;
             var label = button.GameObject.GetComponentInChildren<Text>(true);
             if (label == null || label.Content.Trim().Length == 0 || label.Content.StartsWith('<') || label.Content == "×") continue;
-            var back = ColourContrast.Over(face.Color, WordSearchTheme.Palette.Surface);
-            var ratio = ColourContrast.Ratio(ColourContrast.Over(label.Color, back), back);
+            var back = Contrast.Over(face.Color, WordSearchTheme.Palette.Surface);
+            var ratio = Contrast.Ratio(Contrast.Over(label.Color, back), back);
             Assert.True(ratio >= 4.5, $"{button.GameObject.Path} \"{label.Content}\" reads at {ratio:0.00}:1");
             checkedLabels++;
         }

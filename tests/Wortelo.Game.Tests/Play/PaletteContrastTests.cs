@@ -19,12 +19,12 @@ public class PaletteContrastTests
         Assert.All(grid.highlightColors, c => Assert.Equal(160f / 255f, c.a, 1e-6f));
         foreach (var a in grid.highlightColors)
         {
-            var one = ColourContrast.Over(a, card);
-            Assert.True(ColourContrast.Ratio(grid.letterHighlightedColor, one) >= 3, $"letters on {a} reach only {ColourContrast.Ratio(grid.letterHighlightedColor, one):0.00}:1");
+            var one = Contrast.Over(a, card);
+            Assert.True(Contrast.Ratio(grid.letterHighlightedColor, one) >= 3, $"letters on {a} reach only {Contrast.Ratio(grid.letterHighlightedColor, one):0.00}:1");
             foreach (var b in grid.highlightColors)
             {
-                var two = ColourContrast.Over(b, one);
-                Assert.True(ColourContrast.Ratio(grid.letterHighlightedColor, two) >= 3, $"letters on {a} under {b} reach only {ColourContrast.Ratio(grid.letterHighlightedColor, two):0.00}:1");
+                var two = Contrast.Over(b, one);
+                Assert.True(Contrast.Ratio(grid.letterHighlightedColor, two) >= 3, $"letters on {a} under {b} reach only {Contrast.Ratio(grid.letterHighlightedColor, two):0.00}:1");
             }
         }
     }
@@ -37,11 +37,11 @@ public class PaletteContrastTests
         var card = GameScreenBuilder.GridCard;
 
         Assert.NotNull(grid.highlightOutlineSprite);
-        Assert.True(ColourContrast.Ratio(ColourContrast.Over(grid.highlightOutlineColor, card), card) >= 3);
+        Assert.True(Contrast.Ratio(Contrast.Over(grid.highlightOutlineColor, card), card) >= 3);
         foreach (var c in grid.highlightColors)
         {
-            var capsule = ColourContrast.Over(c, card);
-            Assert.True(ColourContrast.Ratio(ColourContrast.Over(grid.highlightOutlineColor, capsule), capsule) >= 3, $"the outline on {c} reaches only {ColourContrast.Ratio(ColourContrast.Over(grid.highlightOutlineColor, capsule), capsule):0.00}:1");
+            var capsule = Contrast.Over(c, card);
+            Assert.True(Contrast.Ratio(Contrast.Over(grid.highlightOutlineColor, capsule), capsule) >= 3, $"the outline on {c} reaches only {Contrast.Ratio(Contrast.Over(grid.highlightOutlineColor, capsule), capsule):0.00}:1");
         }
     }
 
@@ -56,20 +56,20 @@ public class PaletteContrastTests
             var button = screen.Find("body/hints/row/" + name)!;
             var face = button.Face()!.Color;
             var label = button.GetComponentInChildren<Text>()!;
-            Assert.True(ColourContrast.Ratio(label.Color, face) >= 4.5, $"{name}: {ColourContrast.Ratio(label.Color, face):0.00}:1");
+            Assert.True(Contrast.Ratio(label.Color, face) >= 4.5, $"{name}: {Contrast.Ratio(label.Color, face):0.00}:1");
         }
         var word = screen.Find("body/hints/row/word_hint")!;
         var wordCost = word.Find("cost")!.GetComponent<Text>()!;
-        Assert.True(ColourContrast.Ratio(wordCost.Color, word.Face()!.Color) >= 4.5, $"word hint cost {ColourContrast.Ratio(wordCost.Color, word.Face()!.Color):0.00}:1");
+        Assert.True(Contrast.Ratio(wordCost.Color, word.Face()!.Color) >= 4.5, $"word hint cost {Contrast.Ratio(wordCost.Color, word.Face()!.Color):0.00}:1");
         var letter = screen.Find("body/hints/row/letter_hint")!;
-        var pill = ColourContrast.Over(letter.Find("cost_pill")!.Face()!.Color, letter.Face()!.Color);
+        var pill = Contrast.Over(letter.Find("cost_pill")!.Face()!.Color, letter.Face()!.Color);
         var letterCost = letter.Find("cost_pill/cost")!.GetComponent<Text>()!;
-        Assert.True(ColourContrast.Ratio(letterCost.Color, pill) >= 4.5, $"letter hint cost {ColourContrast.Ratio(letterCost.Color, pill):0.00}:1");
+        Assert.True(Contrast.Ratio(letterCost.Color, pill) >= 4.5, $"letter hint cost {Contrast.Ratio(letterCost.Color, pill):0.00}:1");
 
         // The number feedback is large bold text: 3:1 on its pill, in both its colours.
-        var back = ColourContrast.Over(HeartEffectsBuilder.FeedbackBack, WordSearchTheme.Palette.Background);
+        var back = Contrast.Over(HeartEffectsBuilder.FeedbackBack, WordSearchTheme.Palette.Background);
         foreach (var number in new[] { new Color(0f, 145f / 255f, 1f, 1f), new Color(250f / 255f, 100f / 255f, 0f, 1f) })
-            Assert.True(ColourContrast.Ratio(number, back) >= 3, $"{number}: {ColourContrast.Ratio(number, back):0.00}:1");
+            Assert.True(Contrast.Ratio(number, back) >= 3, $"{number}: {Contrast.Ratio(number, back):0.00}:1");
         var feedback = game.Engine.FindObjectOfType<FeedbackMessageView>()!;
         Assert.NotNull(feedback.myBallText!.GameObject.Parent!.Find("back"));
     }

@@ -2,8 +2,8 @@ using Wortelo.Engine;
 
 namespace Wortelo.Game.Tests.Support;
 
-/// <summary>Contrast of two colours as readability guidelines measure it (relative luminance, 1:1 to 21:1).</summary>
-internal static class ColourContrast
+/// <summary>WCAG contrast of two colours, and a colour drawn over another at its own alpha.</summary>
+public static class Contrast
 {
     private static double Channel(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
 
@@ -15,7 +15,6 @@ internal static class ColourContrast
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
-    /// <summary>A colour drawn over another at its own alpha.</summary>
     public static Color Over(Color top, Color below) =>
         new(top.r * top.a + below.r * (1 - top.a), top.g * top.a + below.g * (1 - top.a), top.b * top.a + below.b * (1 - top.a));
 }
