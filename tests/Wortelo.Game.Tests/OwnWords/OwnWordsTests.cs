@@ -108,4 +108,31 @@ public class OwnWordsTests
         Assert.True(Messages(screen).Contains("8x8 글자판에 다 들어가지 않아요. 10x10(으)로 해 보세요.", StringComparison.Ordinal), Messages(screen));
         Assert.Null(screen.Made);
     }
+    [Fact]
+    public void A_board_being_made_is_stopped_by_the_same_button_and_nothing_is_kept()
+    {
+        using var game = HomeGame.Start();
+        var screen = Open(game);
+        var kept = MyBoardStore.Instance!.Boards.Count;
+        // Sixteen four-letter words fill an 8 × 8 board to the last cell, forward only: a long search.
+        var fruits = "사과 포도 딸기 수박 참외 자두 레몬 키위 망고 체리 호두 대추 석류 유자 앵두 살구".Split(' ');
+        var places = "나라 마을 공원 가게 시장 농장 학교 극장 정원 광장 식당 우물 언덕 골목 다리 들판".Split(' ');
+        game.Host.Click(screen.field!.GameObject);
+        game.Host.Type(string.Join("\n", fruits.Select((f, i) => f + places[i])));
+        Tap(game, screen, "size");
+        Tap(game, screen, "forward");
+
+        screen.Make();
+        Assert.True(screen.IsMaking);
+        Assert.Equal("그만두기", screen.makeButton!.Label!.Content);
+        Tap(game, screen, "make");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (screen.IsMaking && clock.Elapsed < TimeSpan.FromSeconds(10)) game.Step();
+
+        Assert.False(screen.IsMaking, "the search did not stop");
+        Assert.Contains("그만뒀어요", Messages(screen), StringComparison.Ordinal);
+        Assert.Equal("만들기", screen.makeButton.Label.Content);
+        Assert.Null(screen.Made);
+        Assert.Equal(kept, MyBoardStore.Instance.Boards.Count);
+    }
 }

@@ -34,6 +34,9 @@ public sealed class OwnWordsScreen : Framework.Screen
     private OwnBoardWorker? worker;
     private OwnWordList? list;
 
+    // The player stopped the board being made: its end is no failure.
+    private bool stopAsked;
+
     public int SizeIndex { get; private set; }
 
     public OwnWordDirections Directions { get; private set; } = OwnWordDirections.All;
@@ -87,11 +90,18 @@ public sealed class OwnWordsScreen : Framework.Screen
 
     public void Paste() => field?.Insert(Engine.Platform.GetClipboardText() ?? string.Empty);
 
-    /// <summary>Reads the list, tells what is wrong line by line, or starts the board.</summary>
+    /// <summary>Reads the list, tells what is wrong line by line, or starts the board; while one is made, stops it.</summary>
     public void Make()
     {
         var manager = WordSearchGameManager.Instance;
-        if (field == null || manager == null || IsMaking) return;
+        if (worker != null)
+        {
+            // A large list on a size it hardly fits can search for many seconds.
+            stopAsked = true;
+            worker.Stop();
+            return;
+        }
+        if (field == null || manager == null) return;
         // The grid's face: a cell shows its letter in the bold font (or the faces it falls back to).
         var font = Engine.Fonts.Bold;
         list = OwnWordList.Parse(field.Value, font.IsBuiltIn ? null : ch => font.CanDraw(ch.ToString()));
@@ -128,7 +138,13 @@ public sealed class OwnWordsScreen : Framework.Screen
         var manager = WordSearchGameManager.Instance;
         if (manager == null || list == null) return;
         var outcome = done.Outcome;
-        if (done.Failure != null || outcome == null)
+        var stopped = stopAsked;
+        stopAsked = false;
+        if (stopped && done.Failure == null && outcome == null)
+        {
+            Tell([manager.tranLang("own_stopped")]);
+        }
+        else if (done.Failure != null || outcome == null)
         {
             Log.Error("[OwnWords] No board was made: " + (done.Failure?.Message ?? "the job stopped"));
             Tell([manager.tranLang("random_fail")]);
@@ -219,6 +235,6 @@ public sealed class OwnWordsScreen : Framework.Screen
         pasteButton?.GameObject.SetActive(!previewing);
         playButton?.GameObject.SetActive(previewing);
         editButton?.GameObject.SetActive(previewing);
-        if (makeButton != null) makeButton.Button.Interactable = !IsMaking;
+        if (makeButton?.Label is { } make) make.Content = manager.tranLang(IsMaking ? "own_stop" : "own_make");
     }
 }
