@@ -48,25 +48,7 @@ internal sealed class TextureUploader : IDisposable
             if (gpu.Version != texture.Version) Reupload(texture, gpu);
             return gpu.Pending ? PlacePending(texture, gpu) : RefOf(gpu);
         }
-        gpu = new GpuTexture { Version = texture.Version, Generation = generation, Width = texture.Width, Height = texture.Height };
-        texture.NativeHandle = gpu;
-        var pixels = ReadPremultiplied(texture, out var w, out var h);
-        if (pixels == null)
-        {
-            gpu.Failed = true;
-            return default;
-        }
-        gpu.Width = w;
-        gpu.Height = h;
-        if (texture.Bilinear && !texture.HasPixels) gpu.Pixels = pixels;
-        if (texture.Bilinear && !TooBigForAtlas(w, h) && PlaceInAtlas(gpu, pixels))
-        {
-            gpu.Pixels = null;
-            return RefOf(gpu);
-        }
-        UploadOwn(texture, gpu, pixels);
-        if (gpu.Failed) gpu.Pixels = null;
-        return gpu.Failed ? default : RefOf(gpu);
+        return Read(texture, out var pixels) is { } read ? Upload(texture, read, pixels!) : default;
     }
 
     /// <summary>Where to sample a part of a picture (a sprite's pixel box): for a big sheet, that part alone in the atlas.</summary>
@@ -159,28 +141,41 @@ internal sealed class TextureUploader : IDisposable
     {
         if (texture.NativeHandle is GpuTexture known && known.Generation == generation) return known.Failed ? null : known;
         if (!texture.Bilinear || !sheet && TooBigForAtlas(texture.Width, texture.Height)) return null;
+        return Read(texture, out _);
+    }
+
+    /// <summary>
+    /// A picture's premultiplied pixels, read into a new GPU-side record that is not on the GPU yet; a smooth
+    /// picture from a file keeps them there (one made in code has its own). Null, marked failed, when unreadable.
+    /// </summary>
+    private GpuTexture? Read(Texture2D texture, out byte[]? pixels)
+    {
         var gpu = new GpuTexture { Version = texture.Version, Generation = generation, Width = texture.Width, Height = texture.Height };
         texture.NativeHandle = gpu;
-        var pixels = ReadPremultiplied(texture, out var w, out var h);
+        pixels = ReadPremultiplied(texture, out var w, out var h);
         if (pixels == null)
         {
             gpu.Failed = true;
             return null;
         }
         (gpu.Width, gpu.Height, gpu.Pending) = (w, h, true);
-        if (!texture.HasPixels) gpu.Pixels = pixels;
+        if (texture.Bilinear && !texture.HasPixels) gpu.Pixels = pixels;
         return gpu;
     }
 
     private TextureRef PlacePending(Texture2D texture, GpuTexture gpu)
     {
+        if (CpuPixels(texture, gpu) is { } pixels) return Upload(texture, gpu, pixels);
         gpu.Pending = false;
-        if (CpuPixels(texture, gpu) is not { } pixels)
-        {
-            gpu.Failed = true;
-            return default;
-        }
-        if (!TooBigForAtlas(gpu.Width, gpu.Height) && PlaceInAtlas(gpu, pixels))
+        gpu.Failed = true;
+        return default;
+    }
+
+    /// <summary>Onto the GPU: a small smooth picture into the atlas (keeping no copy then), any other into a texture of its own.</summary>
+    private TextureRef Upload(Texture2D texture, GpuTexture gpu, byte[] pixels)
+    {
+        gpu.Pending = false;
+        if (texture.Bilinear && !TooBigForAtlas(gpu.Width, gpu.Height) && PlaceInAtlas(gpu, pixels))
         {
             gpu.Pixels = null;
             return RefOf(gpu);
